@@ -1,0 +1,57 @@
+using Hoverkin.Desktop;
+using Hoverkin.Level;
+using Hoverkin.Platform;
+using Hoverkin.State;
+
+return Launcher.Run(args);
+
+namespace Hoverkin.Desktop
+{
+    /// <summary>Parses the command line and hands over to the headless or the window host.</summary>
+    public static class Launcher
+    {
+        public static int Run(string[] args, IGameDefinition? definition = null)
+        {
+            try
+            {
+                var options = Cli.Parse(args);
+                if (options is null) return 0;
+                definition ??= new HoverkinGame();
+                return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition);
+            }
+            catch (UsageException e)
+            {
+                Console.Error.WriteLine($"hoverkin: {e.Message}");
+                return 2;
+            }
+        }
+
+        static int RunHeadless(RunOptions options, IGameDefinition definition)
+        {
+            var input = InputFor(options);
+            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
+            if (options.Report is not null) CheckWritable(options.Report);
+            return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report);
+        }
+
+        public static IInputSource InputFor(RunOptions options) =>
+            options.Autoplay ? new Autoplayer()
+            : options.InputFile is { } file ? InputScript.Load(file)
+            : new NoInput();
+
+        public static void CheckWritable(string path)
+        {
+            try
+            {
+                var full = Path.GetFullPath(path);
+                if (Directory.Exists(full)) throw new UsageException($"--report: '{path}' is a folder");
+                var dir = Path.GetDirectoryName(full);
+                if (dir is not null && !Directory.Exists(dir)) throw new UsageException($"--report: folder of '{path}' does not exist");
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                throw new UsageException($"--report: '{path}' is not a usable path");
+            }
+        }
+    }
+}

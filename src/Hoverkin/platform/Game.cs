@@ -1,0 +1,244 @@
+using System.Numerics;
+
+namespace Hoverkin.Platform;
+
+/// <summary>What the engine needs to know of a particular game: its scenes and its class-wide state.</summary>
+public interface IGameDefinition
+{
+    IEnumerable<ISceneSource> SceneSources { get; }
+    /// <summary>Puts every class-wide field back to its value at program start.</summary>
+    void ResetShared();
+    /// <summary>The class-wide fields by class-and-field name, for reports.</summary>
+    IReadOnlyDictionary<string, object?> Shared();
+}
+
+public sealed record GameServices(
+    PreferenceStore Prefs,
+    Log Log,
+    int Seed,
+    IScreen? Screen = null,
+    IWebOpener? Web = null,
+    IAdNetwork? Ads = null);
+
+/// <summary>
+/// One running game. A frame runs, in order: input; fixed physics steps, each followed by its first contacts;
+/// before-first-frame hooks; per-frame hooks; animators; taps; routines; tweens; then at the end destroys,
+/// a requested scene load (with the new scene's creation hooks) and the save of changed preferences.
+/// </summary>
+public sealed class Game
+{
+    /// <summary>The logical picture, in pixels; windows letterbox it.</summary>
+    public static readonly Vector2 ScreenSize = new(1024, 600);
+
+    readonly HashSet<GameObject> pendingDestroy = [];
+    readonly List<string> scenesLoaded = [];
+    readonly IGameDefinition? definition;
+
+    public Game(GameServices services, IGameDefinition? definition = null)
+    {
+        this.definition = definition;
+        Prefs = services.Prefs;
+        Log = services.Log;
+        Log.Frame = () => Time.FrameCount;
+        Random = new GameRandom(services.Seed);
+        Screen = services.Screen ?? new FakeScreen();
+        Web = services.Web ?? new RecordingWebOpener();
+        Ads = services.Ads ?? new RecordingAdNetwork();
+        definition?.ResetShared();
+        foreach (var source in definition?.SceneSources ?? [])
+            foreach (var (name, build) in source.Scenes)
+                Scenes.Register(name, build);
+        Scene = new Scene("", this);
+    }
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public PreferenceStore Prefs { get; }
+    public SceneManager Scenes { get; } = new();
+    public Physics Physics { get; } = new();
+    public Tweens Tweens { get; } = new();
+    public Routines Routines { get; } = new();
+    public Log Log { get; }
+    public GameRandom Random { get; }
+    public IScreen Screen { get; }
+    public IWebOpener Web { get; }
+    public IAdNetwork Ads { get; }
+    public Scene Scene { get; private set; }
+    public IReadOnlyList<string> ScenesLoaded => scenesLoaded;
+    public IReadOnlyDictionary<string, object?> Shared() => definition?.Shared() ?? new Dictionary<string, object?>();
+
+    /// <summary>Replaces the current scene now (start-up, tests); scripts use <see cref="SceneManager.Load"/>.</summary>
+    public void LoadNow(string name)
+    {
+        var build = Scenes.Builder(name) ?? throw new ArgumentException($"unknown scene '{name}'", nameof(name));
+        SwitchTo(name, build);
+    }
+
+    void SwitchTo(string name, Action<Scene> build)
+    {
+        foreach (var o in Scene.Objects) o.IsDestroyed = true;
+        Routines.Clear();
+        Tweens.Clear();
+        Physics.Reset();
+        pendingDestroy.Clear();
+        Scene = new Scene(name, this);
+        Scenes.Current = name;
+        scenesLoaded.Add(name);
+        build(Scene);
+        foreach (var o in Scene.Objects.ToArray())
+            if (o.Parent is null) Awaken(o);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDt"/> seconds with the given input.</summary>
+    public void Frame(float realDt, InputFrame input)
+    {
+        Input.Frame = input;
+        Time.BeginFrame(float.IsFinite(realDt) ? Math.Clamp(realDt, 0, 0.25f) : 0);
+
+        var steps = Physics.StepsFor(Time.DeltaTime);
+        for (var i = 0; i < steps; i++)
+            foreach (var (a, b) in Physics.StepOnce(Scene.Objects))
+            {
+                Contact(a.GameObject, b);
+                Contact(b.GameObject, a);
+            }
+
+        foreach (var o in Scene.Objects.ToArray())
+        {
+            if (o.Started || !o.Awoken || !o.ActiveInHierarchy || o.IsDestroyed) continue;
+            o.Started = true;
+            foreach (var s in Scripts(o)) s.Start();
+        }
+
+        foreach (var o in Scene.Objects.ToArray())
+        {
+            if (!o.Started || !o.ActiveInHierarchy || o.Scene != Scene) continue;
+            foreach (var s in Scripts(o)) s.Update();
+        }
+
+        foreach (var o in Scene.Objects)
+            if (o.ActiveInHierarchy && o.GetComponent<Animator>() is { Enabled: true } an)
+                an.Time += Time.DeltaTime * an.Speed;
+
+        if (Input.PointerDown && TapTarget(Input.PointerPosition) is { } tapped)
+            foreach (var s in Scripts(tapped)) s.OnTap();
+
+        Routines.Tick(Time.DeltaTime);
+        Tweens.Tick(Time.UnscaledDeltaTime);
+        Ads.Tick(Time.UnscaledDeltaTime);
+        EndFrame();
+    }
+
+    void Contact(GameObject self, Collider other)
+    {
+        if (self.IsDestroyed || !self.ActiveInHierarchy) return;
+        foreach (var s in Scripts(self)) s.OnContact(other);
+    }
+
+    void EndFrame()
+    {
+        if (pendingDestroy.Count > 0)
+        {
+            foreach (var root in pendingDestroy.ToArray())
+                foreach (var o in root.SelfAndDescendants())
+                {
+                    o.IsDestroyed = true;
+                    Physics.Remove(o);
+                    Tweens.Forget(o);
+                    Routines.StopAll(o);
+                }
+            foreach (var root in pendingDestroy)
+                if (root.Parent is { } p) p.RemoveChild(root);
+            pendingDestroy.Clear();
+            Scene.RemoveDestroyed();
+        }
+        if (Scenes.TakeRequest(out var name) is { } build) SwitchTo(name!, build);
+        else if (name is not null) Log.Error($"scene '{name}' does not exist");
+        Prefs.Save();
+    }
+
+    static IEnumerable<Script> Scripts(GameObject o) => o.Components.OfType<Script>().ToArray();
+
+    internal void Awaken(GameObject root)
+    {
+        foreach (var o in root.SelfAndDescendants().ToArray())
+        {
+            if (o.Awoken || !o.ActiveInHierarchy || o.IsDestroyed) continue;
+            o.Awoken = true;
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c is Script s) s.Awake();
+                else if (c is AudioSource { PlayOnAwake: true } a) a.Play();
+            }
+        }
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in Scene.Objects)
+            if (o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    /// <summary>Any object of the current scene with this name, active or not.</summary>
+    public GameObject? FindAny(string name) => Scene.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+
+    public IReadOnlyList<GameObject> FindAllWithTag(string tag) =>
+        [.. Scene.Objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed)];
+
+    public GameObject Instantiate(GameObject template, Vector3 position, Vector3 eulerAngles)
+    {
+        var copy = template.CloneTree();
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalEulerAngles = eulerAngles;
+        Scene.Add(copy);
+        if (copy.ActiveSelf) Awaken(copy);
+        return copy;
+    }
+
+    public void Destroy(GameObject? target)
+    {
+        if (target is null || target.IsDestroyed || target.Scene != Scene) return;
+        pendingDestroy.Add(target);
+    }
+
+    /// <summary>Cameras that draw, nearest to the screen (highest depth) first.</summary>
+    public IEnumerable<Camera> Cameras =>
+        Scene.Objects.Where(o => o.ActiveInHierarchy && !o.IsDestroyed)
+            .Select(o => o.GetComponent<Camera>()).OfType<Camera>().Where(c => c.Enabled)
+            .OrderByDescending(c => c.Depth);
+
+    /// <summary>The object a press at <paramref name="pixel"/> taps: through the top camera that sees a collider there, the nearest.</summary>
+    public GameObject? TapTarget(Vector2 pixel)
+    {
+        foreach (var cam in Cameras)
+        {
+            if (cam.ScreenToWorld(pixel, ScreenSize) is not { } world) continue;
+            GameObject? best = null;
+            foreach (var o in Scene.Objects)
+            {
+                if (!o.ActiveInHierarchy || o.IsDestroyed || !cam.Sees(o)) continue;
+                if (!o.Components.Any(c => c is Collider { Enabled: true } col && col.ContainsXY(world))) continue;
+                if (best is null || o.Transform.Position.Z < best.Transform.Position.Z) best = o;
+            }
+            if (best is not null) return best;
+        }
+        return null;
+    }
+
+    /// <summary>Where <paramref name="o"/> shows on screen, in pixels, or null when no camera shows it.</summary>
+    public Vector2? ScreenPointOf(GameObject o)
+    {
+        var center = o.Components.OfType<Collider>().FirstOrDefault() is { } col
+            ? Vector3.Transform(col.Center, o.Transform.WorldMatrix)
+            : o.Transform.Position;
+        foreach (var cam in Cameras)
+        {
+            if (!cam.Sees(o)) continue;
+            var p = cam.WorldToScreen(center, ScreenSize);
+            if (p.X >= 0 && p.Y >= 0 && p.X <= ScreenSize.X && p.Y <= ScreenSize.Y && cam.ScreenToWorld(p, ScreenSize) is not null)
+                return p;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Hoverkin.Platform;
+
+/// <summary>A named object of a scene (or a template outside any scene) with a transform, components and children.</summary>
+public sealed class GameObject
+{
+    readonly List<Component> components = [];
+    readonly List<GameObject> children = [];
+
+    public GameObject(string name, params Component[] parts)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        foreach (var c in parts) AddComponent(c);
+    }
+
+    static int nextId;
+
+    /// <summary>Unique per object in the process; orders contact pairs.</summary>
+    public int Id { get; } = Interlocked.Increment(ref nextId);
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    /// <summary>Drawing layer, matched against a camera's culling mask.</summary>
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public GameObject? Parent { get; private set; }
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf { get; private set; } = true;
+    public bool ActiveInHierarchy => ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
+
+    internal Scene? Scene { get; set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.GameObject = this;
+        components.Add(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
+
+    /// <summary>Adds <paramref name="child"/> under this object, keeping the child's local transform.</summary>
+    public GameObject Add(GameObject child)
+    {
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        return child;
+    }
+
+    internal void RemoveChild(GameObject child)
+    {
+        if (children.Remove(child)) child.Parent = null;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        ActiveSelf = active;
+        if (active && ActiveInHierarchy) Scene?.Game.Awaken(this);
+    }
+
+    /// <summary>This object and all its descendants, parent first.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var c in children)
+            foreach (var d in c.SelfAndDescendants())
+                yield return d;
+    }
+
+    /// <summary>A deep copy: components are cloned, and references to objects inside the copied tree point at the copies.</summary>
+    internal GameObject CloneTree()
+    {
+        var map = new Dictionary<GameObject, GameObject>();
+        var root = CloneShallow(this, map);
+        foreach (var (_, copy) in map)
+            foreach (var c in copy.components)
+                ObjectReferences.Remap(c, map);
+        return root;
+    }
+
+    static GameObject CloneShallow(GameObject source, Dictionary<GameObject, GameObject> map)
+    {
+        var copy = new GameObject(source.Name) { Tag = source.Tag, Layer = source.Layer, ActiveSelf = source.ActiveSelf };
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        foreach (var c in source.components) copy.components.Add(c.CloneFor(copy));
+        foreach (var child in source.children) copy.Add(CloneShallow(child, map));
+        return copy;
+    }
+
+    public override string ToString() => Name;
+
+    /// <summary>Convenience for scene building: place the object and return it.</summary>
+    public GameObject At(float x, float y, float z = 0)
+    {
+        Transform.LocalPosition = new Vector3(x, y, z);
+        return this;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Hoverkin.Platform;
+
+/// <summary>Starts a game from run options, and runs it without a window in frames of exactly 1/60 s.</summary>
+public static class HeadlessHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>A game with its saved progress, the options' preferences and its first scene loaded.</summary>
+    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null, IWebOpener? web = null, IAdNetwork? ads = null)
+    {
+        var log = new Log(echoLog);
+        var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
+        var prefs = new PreferenceStore(log, folder);
+        var seed = options.Seed ?? Environment.TickCount;
+        var game = new Game(new GameServices(prefs, log, seed, screen, web, ads), definition);
+        var scene = options.Scene ?? firstScene;
+        if (!game.Scenes.Has(scene))
+            throw new UsageException($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names.Order(StringComparer.Ordinal))})");
+        foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
+        foreach (var (k, v) in options.StringPrefs) prefs.SetString(k, v);
+        game.LoadNow(scene);
+        return game;
+    }
+
+    /// <summary>Runs the frames and writes the report; returns the exit code.</summary>
+    public static int Run(Game game, int frames, IInputSource input, string? reportPath)
+    {
+        for (var i = 0; i < frames && !game.Scenes.QuitRequested; i++)
+            game.Frame(FrameTime, input.Sample(game));
+        game.Prefs.Save();
+        if (reportPath is not null) Report.Write(game, reportPath);
+        return 0;
+    }
+}

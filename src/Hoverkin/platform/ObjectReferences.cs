@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hoverkin.Platform;
+
+/// <summary>Points object references held by a copied component at the copies of the objects they named.</summary>
+static class ObjectReferences
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+
+    public static void Remap(Component c, Dictionary<GameObject, GameObject> map)
+    {
+        foreach (var f in Fields.GetOrAdd(c.GetType(), Find))
+        {
+            var value = f.GetValue(c);
+            if (value is GameObject go)
+            {
+                if (map.TryGetValue(go, out var copy)) f.SetValue(c, copy);
+            }
+            else if (value is List<GameObject> list)
+            {
+                f.SetValue(c, list.Select(o => o is not null && map.TryGetValue(o, out var copy) ? copy : o).ToList());
+            }
+        }
+    }
+
+    static FieldInfo[] Find(Type t)
+    {
+        var result = new List<FieldInfo>();
+        for (var type = t; type is not null && type != typeof(Component); type = type.BaseType)
+            result.AddRange(type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => f.FieldType == typeof(GameObject) || f.FieldType == typeof(List<GameObject>)));
+        return [.. result];
+    }
+}

@@ -1,0 +1,127 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Hoverkin.Platform;
+
+/// <summary>
+/// Saved integers and strings by key; a missing key reads 0 or "". Kept in one JSON file, written atomically
+/// (temporary file, flush to disk, rename) at the end of a frame that changed something. A damaged file is moved
+/// aside and play starts from defaults; a folder that cannot be written warns once and play goes on in memory.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
+    readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
+    readonly Log log;
+    bool dirty;
+    bool warnedUnwritable;
+
+    /// <summary>A store in memory only.</summary>
+    public PreferenceStore(Log log) => this.log = log;
+
+    /// <summary>A store kept in <paramref name="folder"/>.</summary>
+    public PreferenceStore(Log log, string folder) : this(log)
+    {
+        Folder = folder;
+        Load();
+    }
+
+    public string? Folder { get; }
+    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+    public IReadOnlyDictionary<string, int> Ints => ints;
+    public IReadOnlyDictionary<string, string> Strings => strings;
+
+    public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
+    public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";
+
+    public void SetInt(string key, int value)
+    {
+        if (ints.TryGetValue(key, out var old) && old == value) return;
+        ints[key] = value;
+        dirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (strings.TryGetValue(key, out var old) && old == value) return;
+        strings[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>The default folder: $XDG_DATA_HOME/hoverkin, else ~/.local/share/hoverkin.</summary>
+    public static string DefaultFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "hoverkin");
+    }
+
+    void Load()
+    {
+        var path = FilePath!;
+        if (!File.Exists(path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
+            var i = root["ints"] as JsonObject;
+            var s = root["strings"] as JsonObject;
+            if (i is null && s is null) throw new JsonException("no ints or strings");
+            foreach (var (k, v) in i ?? [])
+                ints[k] = v is JsonValue jv && jv.TryGetValue<int>(out var n) ? n : throw new JsonException($"'{k}' is not an integer");
+            foreach (var (k, v) in s ?? [])
+                strings[k] = v is JsonValue jv && jv.TryGetValue<string>(out var t) ? t : throw new JsonException($"'{k}' is not a string");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        {
+            ints.Clear();
+            strings.Clear();
+            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+                log.Warning($"saved progress in {path} could not be read ({e.Message}); kept it as {aside} and started afresh");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"saved progress in {path} could not be read ({e.Message}) nor moved aside; starting afresh in memory");
+            }
+        }
+    }
+
+    /// <summary>Writes the file if anything changed since the last save.</summary>
+    public void Save()
+    {
+        if (!dirty || Folder is null) return;
+        dirty = false;
+        var path = FilePath!;
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var doc = new JsonObject
+            {
+                ["ints"] = new JsonObject(ints.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
+                ["strings"] = new JsonObject(strings.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
+            };
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
+                    doc.WriteTo(w);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!warnedUnwritable)
+                log.Warning($"progress cannot be saved in {Folder} ({e.Message}); playing on without saving");
+            warnedUnwritable = true;
+            try { File.Delete(temp); } catch (Exception) { }
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Hoverkin.Platform;
+
+/// <summary>An sRGB colour with alpha, each 0..1.</summary>
+public readonly record struct Rgba(float R, float G, float B, float A = 1)
+{
+    public static readonly Rgba White = new(1, 1, 1);
+    public static readonly Rgba Black = new(0, 0, 0);
+
+    public static Rgba Hex(uint rgb, float a = 1) =>
+        new(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f, a);
+}
+
+/// <summary>A picture named by key, drawn centred on the object with the given size in world units.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public SpriteRenderer(string sprite, float width, float height)
+    {
+        Sprite = sprite;
+        Size = new Vector2(width, height);
+    }
+
+    public string Sprite { get; set; }
+    public Vector2 Size { get; set; }
+    public Rgba Color { get; set; } = Rgba.White;
+    public float Alpha { get; set; } = 1;
+    public bool Visible { get; set; } = true;
+}
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A line of text in the world; <see cref="Size"/> is the letter height in world units.</summary>
+public sealed class TextLabel(string text, float size) : Component
+{
+    public string Text { get; set; } = text;
+    public float Size { get; set; } = size;
+    public Rgba Color { get; set; } = Rgba.White;
+    public float Alpha { get; set; } = 1;
+    public bool Visible { get; set; } = true;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+}
+
+/// <summary>Plays a named looping animation while enabled; its clock is game time, so it stops when frozen.</summary>
+public sealed class Animator(string clip) : Behaviour
+{
+    public string Clip { get; set; } = clip;
+    public float Speed { get; set; } = 1;
+    public float Time { get; internal set; }
+}
+
+public enum ClearMode { SolidColor, DepthOnly, Nothing }
+
+/// <summary>Normalised rectangle, origin at the bottom-left of the screen.</summary>
+public readonly record struct ViewRect(float X, float Y, float Width, float Height)
+{
+    public static readonly ViewRect Full = new(0, 0, 1, 1);
+}
+
+/// <summary>
+/// An orthographic camera looking along +z at the world x-y plane. Its picture is (2 x size x aspect) by (2 x size)
+/// world units around its position, stretched into its viewport and turned clockwise on screen by
+/// <see cref="DisplayRotation"/> degrees (0 or 90).
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public float OrthographicSize { get; set; } = 3f;
+    public float Aspect { get; set; } = 1024f / 600f;
+    public ViewRect Viewport { get; set; } = ViewRect.Full;
+    public float Depth { get; set; }
+    public ClearMode Clear { get; set; } = ClearMode.SolidColor;
+    public Rgba Background { get; set; } = Rgba.Black;
+    public int CullingMask { get; set; } = ~0;
+    public float DisplayRotation { get; set; }
+
+    public bool Sees(GameObject o) => (CullingMask & (1 << o.Layer)) != 0;
+
+    /// <summary>The viewport in screen pixels (origin top-left, y down).</summary>
+    public (float X, float Y, float W, float H) PixelRect(Vector2 screen) =>
+        (Viewport.X * screen.X, (1 - Viewport.Y - Viewport.Height) * screen.Y, Viewport.Width * screen.X, Viewport.Height * screen.Y);
+
+    /// <summary>Screen pixel (y down) to world point in the camera plane; null outside the viewport.</summary>
+    public Vector2? ScreenToWorld(Vector2 pixel, Vector2 screen)
+    {
+        var (rx, ry, rw, rh) = PixelRect(screen);
+        if (rw <= 0 || rh <= 0) return null;
+        float u = (pixel.X - rx) / rw, v = (pixel.Y - ry) / rh;
+        if (u < 0 || u > 1 || v < 0 || v > 1) return null;
+        var (iu, iv) = Turned ? (v, 1 - u) : (u, v);
+        var c = Transform.Position;
+        return new Vector2(c.X + (iu - 0.5f) * WorldWidth, c.Y + (0.5f - iv) * WorldHeight);
+    }
+
+    /// <summary>World point to screen pixel (y down).</summary>
+    public Vector2 WorldToScreen(Vector3 world, Vector2 screen)
+    {
+        var (rx, ry, rw, rh) = PixelRect(screen);
+        var c = Transform.Position;
+        float iu = (world.X - c.X) / WorldWidth + 0.5f, iv = 0.5f - (world.Y - c.Y) / WorldHeight;
+        var (u, v) = Turned ? (1 - iv, iu) : (iu, iv);
+        return new Vector2(rx + u * rw, ry + v * rh);
+    }
+
+    public float WorldHeight => 2 * OrthographicSize;
+    public float WorldWidth => 2 * OrthographicSize * Aspect;
+    bool Turned => Math.Abs(((DisplayRotation % 360) + 360) % 360 - 90) < 0.5f;
+}

@@ -1,0 +1,22 @@
+namespace Hoverkin.Platform;
+
+/// <summary>How to run the game, as the command line gives it.</summary>
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public IReadOnlyList<KeyValuePair<string, int>> IntPrefs { get; init; } = [];
+    public IReadOnlyList<KeyValuePair<string, string>> StringPrefs { get; init; } = [];
+    public string? InputFile { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public string? Report { get; init; }
+    public (int Width, int Height)? Window { get; init; }
+    public string? Screenshot { get; init; }
+    public int ScreenshotFrame { get; init; } = 60;
+}
+
+/// <summary>A mistake in how the program was started: one line for the user, exit code 2.</summary>
+public sealed class UsageException(string message) : Exception(message);

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Hoverkin.Platform;
+
+public enum Ease { Linear, EaseInOutBack, EaseOutQuad }
+public enum LoopKind { None, Loop }
+
+/// <summary>
+/// Punch-scale, scale-from and fade-to on real (unscaled) time, so a frozen game still answers with motion.
+/// Several scale tweens on one object add up around the object's rest scale, which comes back when they end.
+/// </summary>
+public sealed class Tweens
+{
+    abstract class Tween
+    {
+        public required GameObject Target;
+        public float Duration = 1, Delay, Elapsed;
+        public LoopKind Loop;
+        public Action? OnComplete;
+        public bool Done;
+    }
+
+    sealed class Punch : Tween { public Vector2 Amount; }
+    sealed class ScaleFrom : Tween { public Vector3 From; public Ease Ease; }
+    sealed class Fade : Tween { public float To; public Ease Ease; public Dictionary<Component, float> Start = []; }
+
+    readonly List<Tween> active = [];
+    readonly Dictionary<GameObject, Vector3> rest = [];
+
+    internal int Count => active.Count;
+
+    /// <summary>A decaying wobble of the scale around its rest value, its size proportional to <paramref name="amount"/>.</summary>
+    public void PunchScale(GameObject target, Vector2 amount, float duration = 1, float delay = 0, LoopKind loop = LoopKind.None) =>
+        Add(new Punch { Target = target, Amount = amount, Duration = duration, Delay = delay, Loop = loop });
+
+    /// <summary>Scales from <paramref name="from"/> to the object's rest scale.</summary>
+    public void ScaleFromTo(GameObject target, Vector3 from, float duration = 1, Ease ease = Ease.EaseInOutBack, float delay = 0, Action? onComplete = null) =>
+        Add(new ScaleFrom { Target = target, From = from, Duration = duration, Ease = ease, Delay = delay, OnComplete = onComplete });
+
+    /// <summary>Fades the alpha of the object's sprites and labels (children included) to <paramref name="alpha"/>.</summary>
+    public void FadeTo(GameObject target, float alpha, float duration = 1, float delay = 0, Ease ease = Ease.Linear, Action? onComplete = null) =>
+        Add(new Fade { Target = target, To = alpha, Duration = duration, Delay = delay, Ease = ease, OnComplete = onComplete });
+
+    void Add(Tween t)
+    {
+        if (t.Target.IsDestroyed) return;
+        t.Duration = float.IsFinite(t.Duration) ? Math.Max(t.Duration, 0) : 1;
+        t.Delay = float.IsFinite(t.Delay) ? Math.Max(t.Delay, 0) : 0;
+        if (t is Punch or ScaleFrom) rest.TryAdd(t.Target, t.Target.Transform.LocalScale);
+        if (t is ScaleFrom s) t.Target.Transform.LocalScale = s.From;
+        active.Add(t);
+    }
+
+    internal void Forget(GameObject o)
+    {
+        active.RemoveAll(t => t.Target == o);
+        rest.Remove(o);
+    }
+
+    internal void Clear()
+    {
+        active.Clear();
+        rest.Clear();
+    }
+
+    internal void Tick(float realDt)
+    {
+        var callbacks = new List<Action>();
+        foreach (var t in active.ToArray())
+        {
+            if (t.Target.IsDestroyed) { t.Done = true; continue; }
+            t.Elapsed += realDt;
+            var local = t.Elapsed - t.Delay;
+            if (local < 0) continue;
+            var p = t.Duration <= 0 ? 1 : Math.Min(1, local / t.Duration);
+            if (t is Fade f) ApplyFade(f, p);
+            if (p < 1) continue;
+            if (t.Loop == LoopKind.Loop) t.Elapsed = 0;
+            else
+            {
+                t.Done = true;
+                if (t.OnComplete is { } cb) callbacks.Add(cb);
+            }
+        }
+        active.RemoveAll(t => t.Done);
+        ApplyScales();
+        foreach (var cb in callbacks) cb();
+    }
+
+    void ApplyScales()
+    {
+        foreach (var (o, restScale) in rest.ToArray())
+        {
+            var factor = Vector3.One;
+            var offset = Vector3.Zero;
+            var any = false;
+            foreach (var t in active)
+            {
+                if (t.Target != o) continue;
+                var local = Math.Max(0, t.Elapsed - t.Delay);
+                var p = t.Duration <= 0 ? 1 : Math.Min(1, local / t.Duration);
+                if (t is Punch punch)
+                {
+                    any = true;
+                    var w = PunchCurve(p);
+                    offset += new Vector3(punch.Amount.X * w, punch.Amount.Y * w, 0);
+                }
+                else if (t is ScaleFrom s)
+                {
+                    any = true;
+                    var e = Eval(s.Ease, p);
+                    factor *= SafeDiv(s.From + (restScale - s.From) * e, restScale);
+                }
+            }
+            o.Transform.LocalScale = restScale * factor + offset;
+            if (!any) rest.Remove(o);
+        }
+    }
+
+    static Vector3 SafeDiv(Vector3 a, Vector3 b) =>
+        new(b.X == 0 ? 1 : a.X / b.X, b.Y == 0 ? 1 : a.Y / b.Y, b.Z == 0 ? 1 : a.Z / b.Z);
+
+    void ApplyFade(Fade f, float p)
+    {
+        foreach (var o in f.Target.SelfAndDescendants())
+            foreach (var c in o.Components)
+            {
+                if (c is not (SpriteRenderer or TextLabel)) continue;
+                if (!f.Start.TryGetValue(c, out var from)) f.Start[c] = from = AlphaOf(c);
+                var a = from + (f.To - from) * Eval(f.Ease, p);
+                if (c is SpriteRenderer sr) sr.Alpha = a;
+                else if (c is TextLabel tl) tl.Alpha = a;
+            }
+    }
+
+    static float AlphaOf(Component c) => c is SpriteRenderer sr ? sr.Alpha : ((TextLabel)c).Alpha;
+
+    /// <summary>0 at both ends, an exponentially decaying sine in between.</summary>
+    public static float PunchCurve(float p)
+    {
+        if (p <= 0 || p >= 1) return 0;
+        const float period = 0.3f;
+        return MathF.Pow(2, -10 * p) * MathF.Sin(p * 2 * MathF.PI / period);
+    }
+
+    public static float Eval(Ease ease, float p) => ease switch
+    {
+        Ease.EaseInOutBack => InOutBack(p),
+        Ease.EaseOutQuad => 1 - (1 - p) * (1 - p),
+        _ => p,
+    };
+
+    static float InOutBack(float p)
+    {
+        const float s = 1.70158f * 1.525f;
+        p *= 2;
+        if (p < 1) return 0.5f * (p * p * ((s + 1) * p - s));
+        p -= 2;
+        return 0.5f * (p * p * ((s + 1) * p + s) + 2);
+    }
+}
