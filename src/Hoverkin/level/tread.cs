@@ -1,0 +1,8 @@
+using Hoverkin.Platform;
+
+namespace Hoverkin.Level;
+
+/// <summary>Scrolling ground strip.</summary>
+public sealed class tread : Script
+{
+}

@@ -1,0 +1,8 @@
+using Hoverkin.Platform;
+
+namespace Hoverkin.Scoring;
+
+/// <summary>A HUD item whose animation stops at game over.</summary>
+public sealed class about : Script
+{
+}

@@ -1,0 +1,8 @@
+using Hoverkin.Platform;
+
+namespace Hoverkin.Scoring;
+
+/// <summary>The score label of the game-over panel.</summary>
+public sealed class scoreshow : Script
+{
+}
