@@ -1,8 +1,45 @@
+using System.Collections;
+using System.Numerics;
 using Hoverkin.Platform;
+using Hoverkin.State;
 
 namespace Hoverkin.Menus;
 
-/// <summary>A level-select button.</summary>
+/// <summary>A level-select button; every button also clears the locks of unlocked levels.</summary>
 public sealed class easy : Script
 {
+    public int flag;
+
+    public override void Awake()
+    {
+        flag = 0;
+        Tweens.ScaleFromTo(GameObject, Vector3.Zero, 1, Ease.EaseInOutBack);
+    }
+
+    public override void Update()
+    {
+        if (flag == 0)
+        {
+            Tweens.PunchScale(GameObject, new Vector2(0.008f, 0.008f), 1, delay: 1, loop: LoopKind.Loop);
+            flag = 1;
+        }
+        if (Prefs.GetInt(Keys.Medium) == 1) Destroy(Find("lockm"));
+        if (Prefs.GetInt(Keys.Hard) == 1) Destroy(Find("lockh"));
+        if (Prefs.GetInt(Keys.CrazyLevelLast) == 1) Destroy(Find("lockc"));
+    }
+
+    public override void OnTap() => StartRoutine(Open());
+
+    IEnumerator Open()
+    {
+        Tweens.PunchScale(GameObject, new Vector2(0.02f, 0.02f));
+        yield return new WaitSeconds(0.5f);
+        // The keys are read now, after the wait, not at the tap.
+        var name = GameObject.Name;
+        if (name == "Easy") Scenes.Load(SceneNames.Easy);
+        if (name == "Medium" && Prefs.GetInt(Keys.Medium) == 1) Scenes.Load(SceneNames.Medium);
+        if (name == "Hard" && Prefs.GetInt(Keys.Hard) == 1) Scenes.Load(SceneNames.Hard);
+        if (name == "Crazyl" && Prefs.GetInt(Keys.CrazyLevelLast) == 1) Scenes.Load(SceneNames.LastLevel);
+        if (name == "Store") Scenes.Load(SceneNames.Store);
+    }
 }

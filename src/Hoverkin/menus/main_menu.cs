@@ -1,8 +1,26 @@
+using System.Numerics;
 using Hoverkin.Platform;
+using Hoverkin.State;
 
 namespace Hoverkin.Menus;
 
 /// <summary>The title's Play button.</summary>
 public sealed class main_menu : Script
 {
+    public int flag;
+
+    public override void Start() => flag = 0;
+
+    public override void Update()
+    {
+        if (flag != 0) return;
+        Tweens.PunchScale(GameObject, new Vector2(0.05f, 0.05f), 1, delay: 1, loop: LoopKind.Loop);
+        flag = 1;
+    }
+
+    public override void OnTap()
+    {
+        Tweens.PunchScale(GameObject, new Vector2(0.2f, 0.2f));
+        Scenes.Load(SceneNames.Menu);
+    }
 }

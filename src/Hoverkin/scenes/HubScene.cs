@@ -1,0 +1,45 @@
+using Hoverkin.Platform;
+using Hoverkin.Scoring;
+using Hoverkin.Sound;
+using Hoverkin.State;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>
+/// "Menu1", the hub after a game: levels on the left, store and lives on the right, toggles and rating on
+/// top. The middle (x = -2 .. 2.3) is left to the token screen of the store, whose buttons stand at x = 0.92.
+/// </summary>
+static class HubScene
+{
+    public static void Build(Scene s)
+    {
+        // The hub is entered from a frozen game-over panel: sound_main starts time again (the level buttons
+        // wait in game time) and gives the back key; the tune itself is the audio object's.
+        s.Add(MenuKit.MusicCamera("HubCamera", 0, playTune: false));
+        s.Add(new GameObject("HubMusic", new audio(), new AudioSource(Art.MusicMenu) { Loop = true, PlayOnAwake = true }));
+        s.Add(MenuKit.Backdrop(0));
+        s.Add(Make.Sprite("Logo", Art.Logo, 3.0f, 1.0f, 0, 2.4f, 5));
+
+        const float w = 2.3f, h = 0.72f, x = -3.55f;
+        var rows = new Dictionary<string, float> { ["Easy"] = 1.3f, ["Medium"] = 0.45f, ["Hard"] = -0.4f, ["Crazyl"] = -1.25f };
+        foreach (var b in MenuKit.LevelButtons((name, caption) => MenuKit.LevelButton(name, caption, w, h, x, rows[name])))
+            s.Add(b);
+        s.Add(MenuKit.Plate("ReplayCray", Art.ButtonOrange, "CRAZY", w, h, x, -2.1f, new Replay(), h * 0.42f));
+
+        s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.6f, 1.3f, new Replay(), h * 0.42f));
+        foreach (var o in HubLives(3.6f, 0.25f)) s.Add(o);
+
+        // Top row: the mute toggle on the left; rating on the right, share buttons to go at (3.35, 2.35) and (2.25, 2.35).
+        s.Add(MenuKit.RoundButton("MuteSwitch", -4.45f, 2.35f, new SoundMute(), ("sound", Art.IconSpeaker, true), ("Mute", Art.IconMute, false)));
+        s.Add(MenuKit.RoundButton("Rate", 4.45f, 2.35f, new Replay(), ("RateStar", Art.IconStar, true)));
+    }
+
+    /// <summary>Buy-a-life button, bank label and new-game button, top to bottom from (x, y).</summary>
+    static IEnumerable<GameObject> HubLives(float x, float y)
+    {
+        const float w = 2.3f, h = 0.72f;
+        yield return MenuKit.Plate("BuyLife", Art.ButtonGreen, "BUY LIFE  50", w, h, x, y, new life(), h * 0.38f);
+        yield return new GameObject("LifeRemain", new TextLabel("Life Remain: 0", 0.26f) { Color = MenuKit.Ink }, new re_life()).At(x, y - 0.62f, 1);
+        yield return MenuKit.Plate("NewGame", Art.ButtonGreen, "NEW GAME", w, h, x, y - 1.3f, new Newlife(), h * 0.42f);
+    }
+}

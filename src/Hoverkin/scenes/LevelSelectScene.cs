@@ -1,0 +1,38 @@
+using Hoverkin.Platform;
+using Hoverkin.State;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>"menu": the level select on a board, the store, the sound switch and the balance.</summary>
+static class LevelSelectScene
+{
+    public static void Build(Scene s)
+    {
+        s.Add(MenuKit.MusicCamera("MenuCamera", 0));
+        s.Add(MenuKit.Backdrop(0));
+        s.Add(Make.Sprite("Board", Art.Panel, 6.6f, 4.4f, 0, -0.2f, 6));
+        s.Add(Make.Label("Title", "SELECT LEVEL", 0.42f, 0, 1.4f, 5));
+
+        var spots = new Dictionary<string, (float X, float Y)>
+        {
+            ["Easy"] = (-1.5f, 0.5f), ["Medium"] = (1.5f, 0.5f),
+            ["Hard"] = (-1.5f, -0.5f), ["Crazyl"] = (1.5f, -0.5f),
+        };
+        foreach (var b in MenuKit.LevelButtons((name, caption) => MenuKit.LevelButton(name, caption, 2.6f, 0.85f, spots[name].X, spots[name].Y)))
+            s.Add(b);
+        s.Add(MenuKit.LevelButton("Store", "STORE", 2.6f, 0.85f, 0, -1.55f, Art.ButtonOrange));
+
+        s.Add(MenuKit.SoundSwitch(4.45f, 2.35f));
+        foreach (var o in BalanceDisplay(s.Game, -3.8f, 2.35f)) s.Add(o);
+    }
+
+    /// <summary>A plate with a coin and the balance label "Balance".</summary>
+    static IEnumerable<GameObject> BalanceDisplay(Game game, float x, float y)
+    {
+        yield return Make.Sprite("BalancePlate", Art.HudPlate, 2.4f, 0.7f, x, y, 4);
+        yield return Make.Sprite("BalanceCoin", Art.CoinSmall, 0.4f, 0.4f, x - 0.85f, y, 3);
+        // The store's balance script keeps this up to date once attached; until then the text is right
+        // as loaded, since nothing on this screen spends or earns coins.
+        yield return Make.Label("Balance", $"Coins: {game.Prefs.GetInt(Keys.Coins)} ", 0.28f, x + 0.2f, y, 3);
+    }
+}

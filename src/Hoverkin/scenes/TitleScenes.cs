@@ -1,0 +1,35 @@
+using Hoverkin.Menus;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>The start scene and the title.</summary>
+static class TitleScenes
+{
+    /// <summary>Title camera height: the view spans y = -1.7 .. 4.3, so the store entry at y = 3.8 shows.</summary>
+    public const float TitleCameraY = 1.3f;
+
+    public static void Loading(Scene s)
+    {
+        s.Add(MenuKit.Camera("LoadingCamera", 0));
+        s.Add(MenuKit.Backdrop(0));
+        s.Add(Make.Sprite("Logo", Art.Logo, 6f, 2f, 0, 0.5f, 5));
+        s.Add(Make.Label("LoadingText", "LOADING...", 0.32f, 0, -1.5f, 4, color: MenuKit.Ink));
+        s.Add(new GameObject("Loader", new loading()));
+    }
+
+    // Kept free for content of other parts of the game:
+    //  - the store entry "StoreEntry" at y = 3.8 (the band y = 3.35 .. 4.3 holds nothing else);
+    //  - two round share buttons at the bottom left, (-4.4, -1.0) and (-3.3, -1.0);
+    //  - the ad controller, which draws nothing of its own here.
+    public static void Title(Scene s)
+    {
+        const float y0 = TitleCameraY;
+        s.Add(MenuKit.MusicCamera("TitleCamera", y0));
+        s.Add(MenuKit.Backdrop(y0));
+        s.Add(Make.Sprite("Logo", Art.Logo, 5.4f, 1.8f, 0, 2.15f, 5));
+        s.Add(MenuKit.Plate("Play", Art.ButtonGreen, "PLAY", 3.0f, 1.0f, 0, 0.3f, new main_menu(), 0.5f));
+        s.Add(Make.Label("Tagline", "TAP TO FLAP - DODGE THE BARS", 0.24f, 0, -0.55f, 4, color: MenuKit.Ink));
+        s.Add(MenuKit.SoundSwitch(4.4f, -1.0f));
+    }
+}
