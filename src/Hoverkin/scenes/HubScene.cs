@@ -7,7 +7,7 @@ namespace Hoverkin.Scenes;
 
 /// <summary>
 /// "Menu1", the hub after a game: levels on the left, store and lives on the right, toggles and rating on
-/// top. The middle (x = -2 .. 2.3) is left to the token screen of the store, whose buttons stand at x = 0.92.
+/// top. The middle (x = -2.5 .. 2.5) is left to the token screen of the store, whose buttons stand at x = 0.92.
 /// </summary>
 static class HubScene
 {
@@ -18,16 +18,16 @@ static class HubScene
         s.Add(MenuKit.MusicCamera("HubCamera", 0, playTune: false));
         s.Add(new GameObject("HubMusic", new audio(), new AudioSource(Art.MusicMenu) { Loop = true, PlayOnAwake = true }));
         s.Add(MenuKit.Backdrop(0));
-        s.Add(Make.Sprite("Logo", Art.Logo, 3.0f, 1.0f, 0, 2.4f, 5));
+        s.Add(Make.Sprite("Logo", Art.Logo, 2.7f, 0.9f, 0, 2.35f, 5));
 
-        const float w = 2.3f, h = 0.72f, x = -3.55f;
+        const float w = 2.3f, h = 0.72f, x = -3.75f;
         var rows = new Dictionary<string, float> { ["Easy"] = 1.3f, ["Medium"] = 0.45f, ["Hard"] = -0.4f, ["Crazyl"] = -1.25f };
         foreach (var b in MenuKit.LevelButtons((name, caption) => MenuKit.LevelButton(name, caption, w, h, x, rows[name])))
             s.Add(b);
         s.Add(MenuKit.Plate("ReplayCray", Art.ButtonOrange, "CRAZY", w, h, x, -2.1f, new Replay(), h * 0.42f));
 
-        s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.6f, 1.3f, new Replay(), h * 0.42f));
-        foreach (var o in HubLives(3.6f, 0.25f)) s.Add(o);
+        s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
+        foreach (var o in HubLives(3.75f, 0.25f)) s.Add(o);
 
         // Top row: the mute toggle on the left; rating on the right, share buttons to go at (3.35, 2.35) and (2.25, 2.35).
         s.Add(MenuKit.RoundButton("MuteSwitch", -4.45f, 2.35f, new SoundMute(), ("sound", Art.IconSpeaker, true), ("Mute", Art.IconMute, false)));

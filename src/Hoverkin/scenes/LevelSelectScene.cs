@@ -23,7 +23,7 @@ static class LevelSelectScene
         s.Add(MenuKit.LevelButton("Store", "STORE", 2.6f, 0.85f, 0, -1.55f, Art.ButtonOrange));
 
         s.Add(MenuKit.SoundSwitch(4.45f, 2.35f));
-        foreach (var o in BalanceDisplay(s.Game, -3.8f, 2.35f)) s.Add(o);
+        foreach (var o in BalanceDisplay(s.Game, -3.7f, 2.35f)) s.Add(o);
     }
 
     /// <summary>A plate with a coin and the balance label "Balance".</summary>

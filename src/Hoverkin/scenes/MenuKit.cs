@@ -52,13 +52,15 @@ static class MenuKit
         yield return at("Easy", "EASY");
         yield return Locked(at("Medium", "MEDIUM"), "lockm");
         yield return Locked(at("Hard", "HARD"), "lockh");
-        yield return Locked(at("Crazyl", "LAST LEVEL"), "lockc");
+        yield return Locked(at("Crazyl", "FINAL"), "lockc");
     }
 
     static GameObject Locked(GameObject button, string lockName)
     {
-        var half = button.GetComponent<SpriteRenderer>()!.Size / 2;
-        button.Add(Make.Sprite(lockName, Art.Lock, 0.6f, 0.7f, half.X - 0.2f, half.Y - 0.15f, -0.2f));
+        // A padlock hung over the right edge, clear of the caption, slightly tilted.
+        var size = button.GetComponent<SpriteRenderer>()!.Size;
+        float h = size.Y * 0.85f, w = h * 0.6f / 0.7f;
+        button.Add(Make.Sprite(lockName, Art.Lock, w, h, size.X / 2 - 0.1f, 0, -0.2f, -10));
         return button;
     }
 

@@ -20,7 +20,7 @@ static class TitleScenes
 
     // Kept free for content of other parts of the game:
     //  - the store entry "StoreEntry" at y = 3.8 (the band y = 3.35 .. 4.3 holds nothing else);
-    //  - two round share buttons at the bottom left, (-4.4, -1.0) and (-3.3, -1.0);
+    //  - two round share buttons at the bottom left, (-4.45, -1.03) and (-3.35, -1.03);
     //  - the ad controller, which draws nothing of its own here.
     public static void Title(Scene s)
     {
@@ -30,6 +30,6 @@ static class TitleScenes
         s.Add(Make.Sprite("Logo", Art.Logo, 5.4f, 1.8f, 0, 2.15f, 5));
         s.Add(MenuKit.Plate("Play", Art.ButtonGreen, "PLAY", 3.0f, 1.0f, 0, 0.3f, new main_menu(), 0.5f));
         s.Add(Make.Label("Tagline", "TAP TO FLAP - DODGE THE BARS", 0.24f, 0, -0.55f, 4, color: MenuKit.Ink));
-        s.Add(MenuKit.SoundSwitch(4.4f, -1.0f));
+        s.Add(MenuKit.SoundSwitch(4.45f, -1.03f));
     }
 }
