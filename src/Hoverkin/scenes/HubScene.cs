@@ -1,7 +1,6 @@
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
 using Hoverkin.Sound;
-using Hoverkin.State;
 
 namespace Hoverkin.Scenes;
 
@@ -34,6 +33,7 @@ static class HubScene
         s.Add(MenuKit.RoundButton("Rate", 4.45f, 2.35f, new Replay(), ("RateStar", Art.IconStar, true)));
     }
 
+    // ScoringContent.HubLives takes over here once it is in.
     /// <summary>Buy-a-life button, bank label and new-game button, top to bottom from (x, y).</summary>
     static IEnumerable<GameObject> HubLives(float x, float y)
     {
