@@ -1,0 +1,27 @@
+using Hoverkin.Platform;
+using Hoverkin.Scoring;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>Score and lives content for scenes outside the levels.</summary>
+public static class ScoringContent
+{
+    /// <summary>
+    /// The buy-a-life button "BuyLife", the bank label and the new-game button "NewGame", stacked downwards from
+    /// (<paramref name="x"/>, <paramref name="y"/>) for an unrotated menu camera: 2.4 wide, 2.2 tall in all.
+    /// Returns the root objects, to add to the scene.
+    /// </summary>
+    public static IEnumerable<GameObject> HubLives(float x, float y, float z = -1)
+    {
+        yield return Make.Button("BuyLife", Art.ButtonGreen, 2.4f, 0.8f, x, y, z, 0, new life())
+            .WithCaption("BUY A LIFE  50", 0.32f);
+
+        yield return Make.Sprite("LifeRemainHeart", Art.Heart, 0.4f, 0.4f, x - 1.0f, y - 0.7f, z);
+        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.32f, x + 0.2f, y - 0.7f, z);
+        bank.AddComponent(new re_life());
+        yield return bank;
+
+        yield return Make.Button("NewGame", Art.ButtonBlue, 2.4f, 0.8f, x, y - 1.4f, z, 0, new Newlife())
+            .WithCaption("NEW GAME", 0.34f);
+    }
+}
