@@ -56,7 +56,7 @@ public static class LevelHud
         var tap = Make.Sprite("tap", Art.HintTap, 1.6f, 0.8f, -2.27f, -2.55f, HudZ, Upright);
         tap.AddComponent(new continue_());
         scene.Add(tap);
-        var con = Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.65f, 0.4f, PanelZ, Upright);
+        var con = Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.65f, 0.4f, HudZ, Upright);
         con.GetComponent<SpriteRenderer>()!.Visible = false;
         scene.Add(con);
 
