@@ -1,12 +1,122 @@
+using System.Numerics;
+using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Scoring;
+using Hoverkin.State;
 
 namespace Hoverkin.Scenes;
 
-/// <summary>The score, lives and game-over objects of a level scene.</summary>
+/// <summary>
+/// The score, lives and game-over objects of a level scene. The level camera is turned a quarter turn: world +x
+/// points down the screen and +y to the right, so everything here carries a rotation of 90 about z to stand
+/// upright. Children of the panel are placed in its own axes: x to the right, y up, as seen on screen.
+/// </summary>
 public static class LevelHud
 {
+    public const float HudZ = -5;
+    public const float PanelZ = -6;
+    public const string Panel = "Gameover";
+    const float Upright = 90;
+
+    /// <summary>Places on the panel, in its own axes, kept free for the two share buttons (round, up to 0.8 across).</summary>
+    public static readonly Vector3[] ShareSlots = [new(-0.45f, -1.45f, -0.1f), new(0.45f, -1.45f, -0.1f)];
+
+    static readonly Rgba Cream = Rgba.Hex(0xFFF3D6);
+    static readonly Rgba Ink = Rgba.Hex(0x3B2412);
+
+    /// <summary>The replay button that a level's panel offers: its own difficulty again.</summary>
+    public static string ReplayButton(string level) => level switch
+    {
+        SceneNames.Medium => "ReplayMedium",
+        SceneNames.Hard => "ReplayHard",
+        SceneNames.LastLevel => "ReplayLast",
+        SceneNames.Crazy => "ReplayCray",
+        _ => "ReplayEasy",
+    };
+
     /// <summary>Adds the heads-up display, spare-life icons and game-over panel to <paramref name="scene"/>.</summary>
     public static void Add(Scene scene, string level, List<GameObject> birds)
     {
+        // The display switch comes before the panel in scene order, so in the first frozen frame the panel is
+        // already in place when its parts move.
+        scene.Add(new GameObject("Hnadle", new Hnadle { bird = birds }, new AudioSource(Art.SoundCoin)));
+        scene.Add(Score());
+        scene.Add(new GameObject("Lives", new lives()));
+        for (var n = 1; n <= 3; n++)
+            scene.Add(Make.Sprite("damage" + n, Art.Heart, 0.4f, 0.4f, -2.27f, 4.2f + 0.45f * (n - 1), HudZ, Upright));
+
+        var cross = Make.Sprite("cross", Art.Cross, 0.5f, 0.5f, -2.27f, -4.35f, HudZ, Upright);
+        cross.AddComponent(new cross());
+        scene.Add(cross);
+        var about = Make.Sprite("about", Art.About, 0.6f, 0.6f, -2.27f, -3.65f, HudZ, Upright);
+        about.AddComponent(new Animator(Art.ClipBob));
+        about.AddComponent(new about());
+        scene.Add(about);
+
+        var tap = Make.Sprite("tap", Art.HintTap, 1.6f, 0.8f, -2.27f, -2.55f, HudZ, Upright);
+        tap.AddComponent(new continue_());
+        scene.Add(tap);
+        var con = Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.65f, 0.4f, HudZ, Upright);
+        con.GetComponent<SpriteRenderer>()!.Visible = false;
+        scene.Add(con);
+
+        scene.Add(GameOverPanel(level));
+    }
+
+    static GameObject Score()
+    {
+        var score = Make.Label("score", " 0", 0.5f, -1.8f, 0.07f, HudZ, Upright);
+        score.AddComponent(new AudioSource(Art.SoundJingle));
+        score.AddComponent(new ScoreNew
+        {
+            levelText = Banner("levelText", Art.BannerUnlock),
+            levelText2 = Banner("levelText2", Art.BannerFinal),
+        });
+        score.Add(Make.Sprite("scorePlate", Art.HudPlate, 2.0f, 0.8f, 0, 0, 0.05f));
+        return score;
+    }
+
+    // Templates, never in the scene themselves; a copy fades out and goes after two seconds.
+    static GameObject Banner(string name, string picture) =>
+        new(name, new SpriteRenderer(picture, 4.0f, 1.0f), new destroy3());
+
+    static GameObject GameOverPanel(string level)
+    {
+        var panel = Make.Sprite(Panel, Art.Panel, 6.0f, 4.6f, 10, 0.4f, PanelZ, Upright);
+        panel.AddComponent(new show());
+
+        panel.Add(Make.Label("over", "YOUR FLIGHT", 0.45f, 0, 1.55f, -0.05f, 0, Cream));
+        panel.Add(Hidden(Make.Sprite("Level", Art.LevelNotice, 2.4f, 0.7f, -1.3f, 1.45f, -0.06f)));
+        panel.Add(Hidden(Make.Sprite("bonus", Art.BonusNotice, 1.6f, 0.7f, 1.55f, 1.45f, -0.06f)));
+
+        var score = Make.Label("ScoreShow", "Score : 0", 0.42f, -1.1f, 0.75f, -0.05f, 0, Cream);
+        score.AddComponent(new scoreshow());
+        panel.Add(score);
+        var best = Make.Label("Best", "Best : 0", 0.42f, -1.1f, 0.15f, -0.05f, 0, Cream);
+        best.AddComponent(new high());
+        panel.Add(best);
+        panel.Add(Hidden(Make.Sprite("Trophy", Art.Trophy, 1.2f, 1.2f, 1.85f, 0.45f, -0.06f)));
+
+        panel.Add(NavButton(ReplayButton(level), Art.ButtonGreen, -1.95f, -0.55f, "REPLAY"));
+        panel.Add(NavButton("Menu", Art.ButtonBlue, 0, -0.55f, "MENU"));
+        panel.Add(NavButton("Store", Art.ButtonOrange, 1.95f, -0.55f, "STORE"));
+        panel.Add(NavButton("Rate", Art.ButtonBlue, -1.95f, -1.45f, "RATE"));
+
+        // Lives bought here go to the bank for the next game.
+        panel.Add(Make.Button("BuyLife", Art.ButtonGreen, 1.7f, 0.7f, 1.95f, -1.45f, -0.1f, 0, new life())
+            .WithCaption("LIFE  50", 0.3f));
+        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.95f, -2.02f, -0.05f, 0, Cream);
+        bank.AddComponent(new re_life());
+        panel.Add(bank);
+        return panel;
+    }
+
+    static GameObject NavButton(string name, string plate, float x, float y, string caption) =>
+        Make.Button(name, plate, 1.7f, 0.7f, x, y, -0.1f, 0, new Replay()).WithCaption(caption, 0.32f, Rgba.White);
+
+    static GameObject Hidden(GameObject o)
+    {
+        o.GetComponent<SpriteRenderer>()!.Visible = false;
+        return o;
     }
 }

@@ -1,3 +1,4 @@
+using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.State;
 
@@ -14,6 +15,31 @@ public sealed class Hnadle : Script
         for (var i = 0; i <= 19; i++)
             if (Prefs.GetInt(Keys.UseBird) == i && i < bird.Count)
                 bird[i].SetActive(true);
-        GetComponent<AudioSource>().Volume = Sound.sound.Sound != 0 ? 1 : 0;
+        SetVolume();
     }
+
+    public override void Update()
+    {
+        var running = Time.TimeScale == 1 && ScoreNew.live != 1;
+        if (running)
+        {
+            Find("score")?.Transform.SetX(-1.8f);
+            Find("score")?.Transform.SetY(0.07f);
+            Find("Gameover")?.Transform.SetX(10);
+        }
+        if (running && coin.flag == 1)
+        {
+            GetComponent<AudioSource>().Play();
+            coin.flag = 0;
+        }
+        if (Time.TimeScale == 0 && ScoreNew.live == 1)
+        {
+            Find("score")?.Transform.SetX(10);
+            Find("Gameover")?.Transform.SetX(0.27f);
+            Prefs.SetInt(Keys.Start, 0);
+        }
+        SetVolume();
+    }
+
+    void SetVolume() => GetComponent<AudioSource>().Volume = Sound.sound.Sound != 0 ? 1 : 0;
 }

@@ -1,4 +1,5 @@
 using Hoverkin.Platform;
+using Hoverkin.State;
 
 namespace Hoverkin.Scoring;
 
@@ -9,4 +10,34 @@ public sealed class lives : Script
     public static int currentlive;
     /// <summary>Lives the current game started with.</summary>
     public static int max;
+
+    public int i;
+
+    public override void Awake()
+    {
+        if (currentlive < 1)
+        {
+            // A new game: one life of its own plus up to three from the bank.
+            var bank = Prefs.GetInt(Keys.Life);
+            if (bank >= 3)
+            {
+                currentlive = 4;
+                max = 4;
+                Prefs.SetInt(Keys.Life, bank - 3);
+            }
+            else
+            {
+                currentlive = bank + 1;
+                Prefs.SetInt(Keys.Life, 0);
+                max = currentlive;
+            }
+        }
+
+        i = 3;
+        while (i > currentlive - 1)
+        {
+            Destroy(Find("damage" + i));
+            i--;
+        }
+    }
 }

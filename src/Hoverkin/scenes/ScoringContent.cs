@@ -1,0 +1,28 @@
+using Hoverkin.Platform;
+using Hoverkin.Scoring;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>Score and lives content for scenes outside the levels.</summary>
+public static class ScoringContent
+{
+    /// <summary>
+    /// The buy-a-life button "BuyLife", the bank label and the new-game button "NewGame", stacked downwards from
+    /// (<paramref name="x"/>, <paramref name="y"/>), the centre of the buy button, for an unrotated menu camera;
+    /// about 3.3 wide (x - 1.7 to x + 1.6) and 2.2 tall (y + 0.4 to y - 1.8) in all.
+    /// Returns the root objects, to add to the scene.
+    /// </summary>
+    public static IEnumerable<GameObject> HubLives(float x, float y, float z = -1)
+    {
+        yield return Make.Button("BuyLife", Art.ButtonGreen, 2.4f, 0.8f, x, y, z, 0, new life())
+            .WithCaption("BUY A LIFE  50", 0.32f);
+
+        yield return Make.Sprite("LifeRemainHeart", Art.Heart, 0.4f, 0.4f, x - 1.5f, y - 0.7f, z);
+        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.32f, x + 0.15f, y - 0.7f, z);
+        bank.AddComponent(new re_life());
+        yield return bank;
+
+        yield return Make.Button("NewGame", Art.ButtonBlue, 2.4f, 0.8f, x, y - 1.4f, z, 0, new Newlife())
+            .WithCaption("NEW GAME", 0.34f);
+    }
+}
