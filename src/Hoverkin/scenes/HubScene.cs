@@ -26,20 +26,10 @@ static class HubScene
         s.Add(MenuKit.Plate("ReplayCray", Art.ButtonOrange, "CRAZY", w, h, x, -2.1f, new Replay(), h * 0.42f));
 
         s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
-        foreach (var o in HubLives(3.75f, 0.25f)) s.Add(o);
+        foreach (var o in ScoringContent.HubLives(3.55f, 0.25f)) s.Add(o);
 
         // Top row: the mute toggle on the left; rating on the right, share buttons to go at (3.35, 2.35) and (2.25, 2.35).
         s.Add(MenuKit.RoundButton("MuteSwitch", -4.45f, 2.35f, new SoundMute(), ("sound", Art.IconSpeaker, true), ("Mute", Art.IconMute, false)));
         s.Add(MenuKit.RoundButton("Rate", 4.45f, 2.35f, new Replay(), ("RateStar", Art.IconStar, true)));
-    }
-
-    // ScoringContent.HubLives takes over here once it is in.
-    /// <summary>Buy-a-life button, bank label and new-game button, top to bottom from (x, y).</summary>
-    static IEnumerable<GameObject> HubLives(float x, float y)
-    {
-        const float w = 2.3f, h = 0.72f;
-        yield return MenuKit.Plate("BuyLife", Art.ButtonGreen, "BUY LIFE  50", w, h, x, y, new life(), h * 0.38f);
-        yield return new GameObject("LifeRemain", new TextLabel("Life Remain: 0", 0.26f) { Color = MenuKit.Ink }, new re_life()).At(x, y - 0.62f, 1);
-        yield return MenuKit.Plate("NewGame", Art.ButtonGreen, "NEW GAME", w, h, x, y - 1.3f, new Newlife(), h * 0.42f);
     }
 }
