@@ -21,7 +21,8 @@ namespace Hoverkin.Desktop
             }
             catch (UsageException e)
             {
-                Console.Error.WriteLine($"hoverkin: {e.Message}");
+                // Values typed by the user may hold line breaks; the message stays one line.
+                Console.Error.WriteLine($"hoverkin: {e.Message.ReplaceLineEndings(" ")}");
                 return 2;
             }
         }

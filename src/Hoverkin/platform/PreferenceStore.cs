@@ -81,9 +81,12 @@ public sealed class PreferenceStore
             ints.Clear();
             strings.Clear();
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            // Never replace a copy kept aside earlier in the same second.
+            for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+                aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
             try
             {
-                File.Move(path, aside, overwrite: true);
+                File.Move(path, aside);
                 log.Warning($"saved progress in {path} could not be read ({e.Message}); kept it as {aside} and started afresh");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
