@@ -30,8 +30,9 @@ namespace Hoverkin.Desktop
         static int RunHeadless(RunOptions options, IGameDefinition definition)
         {
             var input = InputFor(options);
-            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
+            // Usage mistakes are found before the saved progress is touched.
             if (options.Report is not null) CheckWritable(options.Report);
+            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
             return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report);
         }
 

@@ -76,7 +76,8 @@ public sealed class PreferenceStore
             foreach (var (k, v) in s ?? [])
                 strings[k] = v is JsonValue jv && jv.TryGetValue<string>(out var t) ? t : throw new JsonException($"'{k}' is not a string");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        // Whatever makes the file unreadable (a duplicate key raises ArgumentException), play must still start.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             ints.Clear();
             strings.Clear();
