@@ -33,7 +33,15 @@ namespace Hoverkin.Desktop
             // Usage mistakes are found before the saved progress is touched.
             if (options.Report is not null) CheckWritable(options.Report);
             var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
-            return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report);
+            try
+            {
+                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"hoverkin: --report: cannot write '{options.Report}': {e.Message.ReplaceLineEndings(" ")}");
+                return 1;
+            }
         }
 
         public static IInputSource InputFor(RunOptions options) =>

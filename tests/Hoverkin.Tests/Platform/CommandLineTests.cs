@@ -63,6 +63,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames abc", "--frames")]
     [InlineData("--frames -1", "--frames")]
     [InlineData("--frames", "--frames")]
+    [InlineData("--frames 1 --frames 2", "--frames")]
     [InlineData("--pref noequals", "--pref")]
     [InlineData("--pref a=b", "--pref")]
     [InlineData("--pref =3", "--pref")]
@@ -102,6 +103,26 @@ public sealed class CommandLineTests : IDisposable
         var (code, err) = Run("--headless", "--frames", "1", "--pref", "a\nb");
         Assert.Equal(2, code);
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_value_starting_with_at_means_itself_not_a_file_of_options()
+    {
+        File.WriteAllText(P("opts"), "--pref coins=999");
+        var (code, err) = Run("--headless", "--frames", "1", "--scene", "X", "--data-dir", P("d"), "--pref-string", "@opts=1", "--report", P("r.json"));
+        Assert.True(code == 0, err);
+        var prefs = Report("r.json").GetProperty("prefs");
+        Assert.Equal("1", prefs.GetProperty("strings").GetProperty("@opts").GetString());
+        Assert.False(prefs.GetProperty("ints").TryGetProperty("coins", out _));
+        Assert.Equal(2, Run("--headless", "--frames", "1", "--scene", "X", "--data-dir", P("d"), "@" + P("opts")).Code);
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_fails_the_run_in_one_line()
+    {
+        var (code, err) = Run("--headless", "--frames", "1", "--scene", "X", "--data-dir", P("d"), "--report", "/proc/hoverkin-report.json");
+        Assert.Equal(1, code);
+        Assert.Contains("--report", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]
