@@ -88,6 +88,7 @@ public sealed class Game
         build(Scene);
         foreach (var o in Scene.Objects.ToArray())
             if (o.Parent is null) Awaken(o);
+        Scene.Live = true;
     }
 
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds with the given input.</summary>

@@ -58,12 +58,7 @@ public sealed class GameObject
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
-        if (Scene is { } scene && child.Scene is null)
-        {
-            scene.Add(child);
-            // Children added to a live object get their creation hook now, as Instantiate gives it.
-            if (Awoken && child.ActiveInHierarchy) scene.Game.Awaken(child);
-        }
+        if (Scene is { } scene && child.Scene is null) scene.Add(child);
         return child;
     }
 

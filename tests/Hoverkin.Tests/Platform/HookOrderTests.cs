@@ -137,17 +137,22 @@ public class HookOrderTests
     }
 
     [Fact]
-    public void A_child_added_to_a_live_object_joins_the_scene_and_gets_its_hooks()
+    public void Objects_added_to_a_live_scene_join_it_and_get_their_hooks()
     {
         var game = BareGame.New();
         game.Scenes.Register("A", s => s.Add(Obj("holder")));
         game.LoadNow("A");
         game.Frames(1);
         game.Get("holder").Add(Obj("late"));
-        Assert.Contains("awake late", log);
+        game.Scene.Add(Obj("root"));
+        var hidden = Obj("hidden");
+        hidden.SetActive(false);
+        game.Scene.Add(hidden);
+        Assert.Equal(["awake late", "awake root"], log.Where(l => l.StartsWith("awake") && !l.EndsWith("holder")));
         Assert.NotNull(game.Find("late"));
+        var mark = log.Count;
         game.Frames(1);
-        Assert.Contains("update late", log);
+        Assert.Equal(["start late", "start root", "update holder", "update late", "update root"], log.Since(mark));
     }
 
     [Fact]
