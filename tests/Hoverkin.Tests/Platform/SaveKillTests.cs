@@ -14,11 +14,13 @@ public sealed class SaveKillTests : IDisposable
     {
         var helper = Path.Combine(AppContext.BaseDirectory, "Hoverkin.SaveLoop.dll");
         Assert.True(File.Exists(helper), helper);
+        // The SDK names its own host for tests; a machine may lack dotnet on PATH.
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var random = new Random(7);
         var lastRound = 0;
         for (var attempt = 0; attempt < 8; attempt++)
         {
-            var start = new ProcessStartInfo("dotnet", ["exec", helper, dir]) { RedirectStandardOutput = true, RedirectStandardError = true };
+            var start = new ProcessStartInfo(dotnet, ["exec", helper, dir]) { RedirectStandardOutput = true, RedirectStandardError = true };
             using var child = Process.Start(start)!;
             var firstLine = child.StandardOutput.ReadLine(); // the first round is on disk
             Assert.NotNull(firstLine);
