@@ -33,7 +33,8 @@ public static class Cli
     public static RunOptions? Parse(string[] args)
     {
         var root = Command();
-        var result = root.Parse(args);
+        // No "@file" expansion: a value that starts with @ means itself, not a file to read options from.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0)
             throw new UsageException(result.Errors[0].Message.ReplaceLineEndings(" "));
         if (args.Any(a => a is "--help" or "-h" or "-?" or "--version"))

@@ -21,7 +21,8 @@ namespace Hoverkin.Desktop
             }
             catch (UsageException e)
             {
-                Console.Error.WriteLine($"hoverkin: {e.Message}");
+                // Values typed by the user may hold line breaks; the message stays one line.
+                Console.Error.WriteLine($"hoverkin: {e.Message.ReplaceLineEndings(" ")}");
                 return 2;
             }
         }
@@ -29,9 +30,18 @@ namespace Hoverkin.Desktop
         static int RunHeadless(RunOptions options, IGameDefinition definition)
         {
             var input = InputFor(options);
-            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
+            // Usage mistakes are found before the saved progress is touched.
             if (options.Report is not null) CheckWritable(options.Report);
-            return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report);
+            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
+            try
+            {
+                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"hoverkin: --report: cannot write '{options.Report}': {e.Message.ReplaceLineEndings(" ")}");
+                return 1;
+            }
         }
 
         public static IInputSource InputFor(RunOptions options) =>

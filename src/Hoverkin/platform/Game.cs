@@ -40,6 +40,7 @@ public sealed class Game
         Prefs = services.Prefs;
         Log = services.Log;
         Log.Frame = () => Time.FrameCount;
+        Routines.Frame = () => Time.FrameCount;
         Random = new GameRandom(services.Seed);
         Screen = services.Screen ?? new FakeScreen();
         Web = services.Web ?? new RecordingWebOpener();
@@ -87,6 +88,7 @@ public sealed class Game
         build(Scene);
         foreach (var o in Scene.Objects.ToArray())
             if (o.Parent is null) Awaken(o);
+        Scene.Live = true;
     }
 
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds with the given input.</summary>
@@ -113,7 +115,7 @@ public sealed class Game
         foreach (var o in Scene.Objects.ToArray())
         {
             if (!o.Started || !o.ActiveInHierarchy || o.Scene != Scene) continue;
-            foreach (var s in Scripts(o)) s.Update();
+            foreach (var s in Scripts(o)) if (s.Enabled) s.Update();
         }
 
         foreach (var o in Scene.Objects)
@@ -121,7 +123,7 @@ public sealed class Game
                 an.Time += Time.DeltaTime * an.Speed;
 
         if (Input.PointerDown && TapTarget(Input.PointerPosition) is { } tapped)
-            foreach (var s in Scripts(tapped)) s.OnTap();
+            foreach (var s in Scripts(tapped)) if (s.Enabled) s.OnTap();
 
         Routines.Tick(Time.DeltaTime);
         Tweens.Tick(Time.UnscaledDeltaTime);
@@ -132,7 +134,7 @@ public sealed class Game
     void Contact(GameObject self, Collider other)
     {
         if (self.IsDestroyed || !self.ActiveInHierarchy) return;
-        foreach (var s in Scripts(self)) s.OnContact(other);
+        foreach (var s in Scripts(self)) if (s.Enabled) s.OnContact(other);
     }
 
     void EndFrame()

@@ -52,12 +52,13 @@ public sealed class GameObject
 
     public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
 
-    /// <summary>Adds <paramref name="child"/> under this object, keeping the child's local transform.</summary>
+    /// <summary>Adds <paramref name="child"/> under this object, keeping the child's local transform; it joins this object's scene.</summary>
     public GameObject Add(GameObject child)
     {
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        if (Scene is { } scene && child.Scene is null) scene.Add(child);
         return child;
     }
 

@@ -21,6 +21,16 @@ static class ObjectReferences
             {
                 f.SetValue(c, list.Select(o => o is not null && map.TryGetValue(o, out var copy) ? copy : o).ToList());
             }
+            else if (value is GameObject?[] array)
+            {
+                f.SetValue(c, array.Select(o => o is not null && map.TryGetValue(o, out var copy) ? copy : o).ToArray());
+            }
+            else if (value is Component part && part.GameObject is { } owner && map.TryGetValue(owner, out var ownerCopy))
+            {
+                // A component of the copied tree: the copy's component at the same place.
+                var index = owner.Components.ToList().IndexOf(part);
+                if (index >= 0 && index < ownerCopy.Components.Count) f.SetValue(c, ownerCopy.Components[index]);
+            }
         }
     }
 
@@ -29,7 +39,8 @@ static class ObjectReferences
         var result = new List<FieldInfo>();
         for (var type = t; type is not null && type != typeof(Component); type = type.BaseType)
             result.AddRange(type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => f.FieldType == typeof(GameObject) || f.FieldType == typeof(List<GameObject>)));
+                .Where(f => f.FieldType == typeof(GameObject) || f.FieldType == typeof(List<GameObject>)
+                    || f.FieldType == typeof(GameObject[]) || typeof(Component).IsAssignableFrom(f.FieldType)));
         return [.. result];
     }
 }

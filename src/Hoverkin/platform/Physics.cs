@@ -133,7 +133,8 @@ public sealed class Physics
 
     Tracked Create(GameObject o, List<Collider> colliders, Rigidbody? rb)
     {
-        var body = new Body { BodyType = rb is null ? BodyType.Kinematic : BodyType.Dynamic, FixedRotation = true, Tag = o };
+        // No sleeping: a sleeping pair's contact is never updated, so a body teleported away would stay touching.
+        var body = new Body { BodyType = rb is null ? BodyType.Kinematic : BodyType.Dynamic, FixedRotation = true, SleepingAllowed = false, Tag = o };
         world.Add(body);
         var scale = o.Transform.LossyScale;
         foreach (var c in colliders)

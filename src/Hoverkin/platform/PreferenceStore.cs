@@ -76,14 +76,18 @@ public sealed class PreferenceStore
             foreach (var (k, v) in s ?? [])
                 strings[k] = v is JsonValue jv && jv.TryGetValue<string>(out var t) ? t : throw new JsonException($"'{k}' is not a string");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        // Whatever makes the file unreadable (a duplicate key raises ArgumentException), play must still start.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             ints.Clear();
             strings.Clear();
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            // Never replace a copy kept aside earlier in the same second.
+            for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+                aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
             try
             {
-                File.Move(path, aside, overwrite: true);
+                File.Move(path, aside);
                 log.Warning($"saved progress in {path} could not be read ({e.Message}); kept it as {aside} and started afresh");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)

@@ -14,15 +14,18 @@ public sealed class Routines
         public IEnumerator Body = body;
         public float Remaining;
         public bool Stopped;
+        public int Born;
     }
 
     readonly List<Running> running = [];
 
     internal int Count => running.Count;
+    /// <summary>The current frame number; a routine's wait starts counting from the frame after its start.</summary>
+    internal Func<int> Frame { get; set; } = () => 0;
 
     public void Start(GameObject owner, IEnumerator body)
     {
-        var r = new Running(owner, body);
+        var r = new Running(owner, body) { Born = Frame() };
         if (Advance(r)) running.Add(r);
     }
 
@@ -40,6 +43,7 @@ public sealed class Routines
         foreach (var r in running.ToArray())
         {
             if (r.Stopped || r.Owner.IsDestroyed) { r.Stopped = true; continue; }
+            if (r.Born == Frame()) continue;
             r.Remaining -= dt;
             if (r.Remaining <= 1e-6f && !Advance(r)) r.Stopped = true;
         }

@@ -15,7 +15,10 @@ public sealed class Scene
     public Game Game { get; }
     public IReadOnlyList<GameObject> Objects => objects;
 
-    /// <summary>Adds a root object and its children to the scene.</summary>
+    /// <summary>True once the scene is built and its creation hooks have run.</summary>
+    internal bool Live { get; set; }
+
+    /// <summary>Adds a root object and its children to the scene; in a live scene they get their creation hook at once.</summary>
     public GameObject Add(GameObject root)
     {
         foreach (var o in root.SelfAndDescendants())
@@ -24,6 +27,7 @@ public sealed class Scene
             o.Scene = this;
             objects.Add(o);
         }
+        if (Live && root.ActiveInHierarchy) Game.Awaken(root);
         return root;
     }
 

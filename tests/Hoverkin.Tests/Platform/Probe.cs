@@ -1,0 +1,37 @@
+using Hoverkin.Platform;
+
+namespace Hoverkin.Tests.Platform;
+
+/// <summary>A script that writes each hook it gets into a shared journal and runs optional actions.</summary>
+sealed class Probe(List<string> journal) : Script
+{
+    public Action<Probe>? OnAwake, OnStart, OnUpdate, OnTapped;
+
+    public List<string> Journal => journal;
+    public Game Host => Game;
+
+    public override void Awake() { journal.Add("awake " + GameObject.Name); OnAwake?.Invoke(this); }
+    public override void Start() { journal.Add("start " + GameObject.Name); OnStart?.Invoke(this); }
+    public override void Update() { journal.Add("update " + GameObject.Name); OnUpdate?.Invoke(this); }
+    public override void OnTap() { journal.Add("tap " + GameObject.Name); OnTapped?.Invoke(this); }
+    public override void OnContact(Collider other) { journal.Add($"contact {GameObject.Name}-{other.Name}"); }
+
+    public void Run(System.Collections.IEnumerator routine) => StartRoutine(routine);
+}
+
+/// <summary>A game with no scenes of the real game: tests register the few they need.</summary>
+sealed class BareGame : IGameDefinition
+{
+    public int Resets;
+    public IEnumerable<ISceneSource> SceneSources => [];
+    public void ResetShared() => Resets++;
+    public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?> { ["bare.resets"] = Resets };
+
+    public static Game New(string? dataDir = null) => Fixture.NewGame(definition: new BareGame(), dataDir: dataDir);
+}
+
+static class Journal
+{
+    /// <summary>The entries written since <paramref name="mark"/>.</summary>
+    public static string[] Since(this List<string> journal, int mark) => [.. journal.Skip(mark)];
+}
