@@ -20,9 +20,12 @@ public sealed class AudioPlayer : IDisposable
     readonly Dictionary<AudioSource, int> heard = [];
     readonly Dictionary<AudioSource, Music> loops = [];
 
-    public AudioPlayer(Log log)
+    readonly Func<string, short[]?> source;
+
+    public AudioPlayer(Log log, Func<string, short[]?> source)
     {
         this.log = log;
+        this.source = source;
         InitAudioDevice();
         ready = IsAudioDeviceReady();
         if (!ready) log.Warning("audio: no sound device found; playing silently");
@@ -113,7 +116,7 @@ public sealed class AudioPlayer : IDisposable
     short[]? Samples(string clip)
     {
         short[]? samples = null;
-        try { samples = SoundBook.Samples(clip); }
+        try { samples = source(clip); }
         catch (Exception e) { log.Warning($"audio: sound '{clip}' failed: {e.Message}"); }
         if (samples is null) log.Warning($"audio: no sound for '{clip}'");
         return samples;

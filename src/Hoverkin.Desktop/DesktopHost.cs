@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using Hoverkin.State;
 using Raylib_cs;
@@ -11,6 +12,10 @@ public static class DesktopHost
 {
     public const string NoDisplay = "hoverkin: no display found; use --headless --frames N to run without a window";
     const string Title = "Hoverkin";
+
+    /// <summary>Where pictures and sounds come from; tests put their own in.</summary>
+    internal static Func<string, IReadOnlyList<Picture>?> Pictures { get; set; } = ArtBook.Frames;
+    internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
 
     public static int Run(RunOptions options, IGameDefinition definition)
     {
@@ -46,9 +51,9 @@ public static class DesktopHost
 
     static int Loop(Game game, RunOptions options, WindowInput input, string? shot)
     {
-        using var textures = new TextureCache(game.Log);
+        using var textures = new TextureCache(game.Log, Pictures);
         using var fonts = new FontBook(game.Log);
-        using var audio = new AudioPlayer(game.Log);
+        using var audio = new AudioPlayer(game.Log, Sounds);
         var renderer = new Renderer(textures, fonts);
         var detail = 0f;
         var picture = default(RenderTexture2D);

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Hoverkin.Desktop;
 
 /// <summary>GPU textures of the art book, made once per key on first use; unknown keys are remembered and warned about once.</summary>
-public sealed class TextureCache(Log log) : IDisposable
+public sealed class TextureCache(Log log, Func<string, IReadOnlyList<Picture>?> source) : IDisposable
 {
     readonly Dictionary<string, Texture2D[]> textures = new(StringComparer.Ordinal);
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
@@ -22,7 +22,7 @@ public sealed class TextureCache(Log log) : IDisposable
         if (textures.TryGetValue(key, out var known)) return known;
         if (missing.Contains(key)) return null;
         IReadOnlyList<Picture>? pictures = null;
-        try { pictures = ArtBook.Frames(key); }
+        try { pictures = source(key); }
         catch (Exception e) { log.Warning($"art: picture '{key}' failed: {e.Message}"); }
         var made = pictures?.Where(Valid).Select(Upload).ToArray();
         if (made is not { Length: > 0 })
