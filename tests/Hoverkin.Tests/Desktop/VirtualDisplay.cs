@@ -74,4 +74,39 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         if (!VirtualDisplay.InCi && VirtualDisplay.Problem is { } why) Skip = why;
     }
+
+    /// <summary>A scene of the game the test plays; until it is in the build, the test is skipped.</summary>
+    public string? Needs
+    {
+        get => null;
+        set
+        {
+            if (value is not null && Skip is null && !GameScenes.Names.Contains(value)) Skip = $"the game has no scene '{value}' yet";
+        }
+    }
+}
+
+/// <summary>A test of the real game that needs no window, skipped until its scene is in the build.</summary>
+public sealed class SceneFactAttribute(string scene) : FactAttribute
+{
+    public override string? Skip
+    {
+        get => base.Skip ?? (GameScenes.Names.Contains(scene) ? null : $"the game has no scene '{scene}' yet");
+        set => base.Skip = value;
+    }
+}
+
+public static class GameScenes
+{
+    public static IReadOnlyList<string> Names { get; } =
+        [.. new Hoverkin.State.HoverkinGame().SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name).Order(StringComparer.Ordinal)];
+}
+
+/// <summary>A table of window cases, skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!VirtualDisplay.InCi && VirtualDisplay.Problem is { } why) Skip = why;
+    }
 }

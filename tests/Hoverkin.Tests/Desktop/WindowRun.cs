@@ -33,9 +33,15 @@ public sealed class WindowRun : IDisposable
     }
 
     /// <summary>The real program as a child process; returns its exit code and standard error.</summary>
-    public static (int Code, string Err) Child(string? display, params string[] args)
+    public (int Code, string Err) Child(string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        // A null sound card, so the game's audio starts up here as on a player's machine.
+        var home = Path.Combine(Dir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        info.Environment["DOTNET_CLI_HOME"] = Environment.GetEnvironmentVariable("DOTNET_CLI_HOME") ?? Environment.GetEnvironmentVariable("HOME") ?? home;
+        info.Environment["HOME"] = home;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hoverkin.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (display is null) info.Environment.Remove("DISPLAY");
