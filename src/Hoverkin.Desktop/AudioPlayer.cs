@@ -31,8 +31,34 @@ public sealed class AudioPlayer : IDisposable
         if (!ready) log.Warning("audio: no sound device found; playing silently");
     }
 
+    readonly List<AudioSource> before = [];
+
+    /// <summary>Makes the sounds and the tunes' files now, so no frame waits for them.</summary>
+    public void Preload(IEnumerable<string> sounds, IEnumerable<string> tunes)
+    {
+        if (!ready) return;
+        foreach (var s in sounds) Voices(s);
+        foreach (var t in tunes)
+            if (!wavs.ContainsKey(t)) wavs[t] = Samples(t) is { Length: > 0 } samples ? WavFile.InMemory(samples, SoundBook.SampleRate) : null;
+    }
+
+    /// <summary>Remembers the sources of the frame to come: one may play and leave with its object in that frame.</summary>
+    public void BeforeFrame(Game game)
+    {
+        before.Clear();
+        foreach (var o in game.Scene.Objects)
+            if (o.ActiveInHierarchy) before.AddRange(o.GetComponents<AudioSource>().Where(a => a.Enabled));
+    }
+
     public void Update(Game game)
     {
+        // A click that loads another scene, or a pickup that destroys itself, still sounds.
+        foreach (var gone in before.Where(s => s.GameObject.IsDestroyed && !s.Loop && s.PlayCount > heard.GetValueOrDefault(s)))
+        {
+            heard[gone] = gone.PlayCount;
+            PlayOnce(gone.Clip, gone.Mute ? 0 : Math.Clamp(gone.Volume, 0, 1));
+        }
+
         var live = new HashSet<AudioSource>();
         foreach (var o in game.Scene.Objects)
         {
@@ -57,8 +83,12 @@ public sealed class AudioPlayer : IDisposable
         foreach (var old in heard.Keys.Where(s => s.GameObject.IsDestroyed).ToArray()) heard.Remove(old);
     }
 
+    /// <summary>Every short sound started, with its volume, device or not.</summary>
+    internal List<(string Clip, float Volume)> Played { get; } = [];
+
     void PlayOnce(string clip, float volume)
     {
+        Played.Add((clip, volume));
         if (!ready || Voices(clip) is not { } pool) return;
         var voice = pool.FirstOrDefault(v => !IsSoundPlaying(v), pool[0]);
         SetSoundVolume(voice, volume);
@@ -101,7 +131,7 @@ public sealed class AudioPlayer : IDisposable
     unsafe Music? Stream(string clip)
     {
         if (!wavs.TryGetValue(clip, out var wav))
-            wavs[clip] = wav = Samples(clip) is { Length: > 0 } s ? WavFile.InMemory(s, SoundBook.SampleRate) : null;
+            wavs[clip] = wav = Samples(clip) is { Length: > 0 } samples ? WavFile.InMemory(samples, SoundBook.SampleRate) : null;
         if (wav is not { } w) return null;
         fixed (byte* type = ".wav\0"u8)
         {

@@ -55,6 +55,13 @@ public static class DesktopHost
         using var fonts = new FontBook(game.Log);
         using var audio = new AudioPlayer(game.Log, Sounds);
         var renderer = new Renderer(textures, fonts);
+        Blank();
+        textures.Preload(ArtKeys.Pictures);
+        audio.Preload(ArtKeys.Sounds, ArtKeys.Tunes);
+        Icon();
+        // Two quick frames, so the first game frame is not charged with the time spent making the art.
+        Blank();
+        Blank();
         var detail = 0f;
         var picture = default(RenderTexture2D);
         try
@@ -65,6 +72,7 @@ public static class DesktopHost
                     ToggleBorderlessWindowed();
                 var box = Letterbox.For(new Vector2(GetScreenWidth(), GetScreenHeight()), Game.ScreenSize);
                 input.Box = box;
+                audio.BeforeFrame(game);
                 game.Frame(GetFrameTime(), input.Sample(game));
                 audio.Update(game);
 
@@ -99,6 +107,24 @@ public static class DesktopHost
         // Render textures are stored upside down: a negative source height flips them back.
         DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
         EndDrawing();
+    }
+
+    static void Blank()
+    {
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        EndDrawing();
+    }
+
+    /// <summary>The first bird as the window's icon.</summary>
+    static unsafe void Icon()
+    {
+        IReadOnlyList<Picture>? frames;
+        try { frames = Pictures(Scenes.Art.Bird(0)); }
+        catch (Exception) { return; }   // already reported by the texture cache
+        if (frames is not [var p, ..] || p.Width <= 0 || p.Height <= 0 || p.Rgba.Length < p.Width * p.Height * 4) return;
+        fixed (byte* data = p.Rgba)
+            SetWindowIcon(new Image { Data = data, Width = p.Width, Height = p.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     static bool DisplayPresent() =>

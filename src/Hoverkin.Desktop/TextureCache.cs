@@ -14,6 +14,11 @@ public sealed class TextureCache(Log log, Func<string, IReadOnlyList<Picture>?> 
     /// <summary>Frames of <paramref name="key"/>; 0 when there is no picture for it.</summary>
     public int FrameCount(string key) => Frames(key)?.Length ?? 0;
 
+    public void Preload(IEnumerable<string> keys)
+    {
+        foreach (var k in keys) Frames(k);
+    }
+
     public Texture2D? Get(string key, int frame) =>
         Frames(key) is { Length: > 0 } f ? f[Math.Clamp(frame, 0, f.Length - 1)] : null;
 
