@@ -32,6 +32,7 @@ public sealed class AudioPlayer : IDisposable
     }
 
     readonly List<AudioSource> before = [];
+    readonly HashSet<string> broken = new(StringComparer.Ordinal);
 
     /// <summary>Makes the sounds and the tunes' files now, so no frame waits for them.</summary>
     public void Preload(IEnumerable<string> sounds, IEnumerable<string> tunes)
@@ -89,6 +90,7 @@ public sealed class AudioPlayer : IDisposable
     void PlayOnce(string clip, float volume)
     {
         Played.Add((clip, volume));
+        if (Played.Count > 64) Played.RemoveAt(0);
         if (!ready || Voices(clip) is not { } pool) return;
         var voice = pool.FirstOrDefault(v => !IsSoundPlaying(v), pool[0]);
         SetSoundVolume(voice, volume);
@@ -132,12 +134,17 @@ public sealed class AudioPlayer : IDisposable
     {
         if (!wavs.TryGetValue(clip, out var wav))
             wavs[clip] = wav = Samples(clip) is { Length: > 0 } samples ? WavFile.InMemory(samples, SoundBook.SampleRate) : null;
-        if (wav is not { } w) return null;
+        if (wav is not { } w || broken.Contains(clip)) return null;
         fixed (byte* type = ".wav\0"u8)
         {
             // The stream reads from this memory while it plays, so it stays allocated until shutdown.
             var music = LoadMusicStreamFromMemory((sbyte*)type, (byte*)w.Data, w.Size);
-            if (!IsMusicValid(music)) return null;
+            if (!IsMusicValid(music))
+            {
+                broken.Add(clip);
+                log.Warning($"audio: tune '{clip}' cannot be played");
+                return null;
+            }
             music.Looping = true;
             return music;
         }
