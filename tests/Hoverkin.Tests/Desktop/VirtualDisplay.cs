@@ -30,6 +30,11 @@ public static class VirtualDisplay
     [DllImport("libc", SetLastError = true)]
     static extern int setenv(string name, string value, int overwrite);
 
+    const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
     static (string?, string?) Find()
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own) return (own, null);
@@ -39,7 +44,7 @@ public static class VirtualDisplay
             return (null, OnPath("xvfb-run") is null ? "no DISPLAY and no xvfb-run installed (apt-get install xvfb xauth)" : "xvfb-run found but not Xvfb");
         for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (LockHolder(n) is { } holder && Alive(holder)) continue;
             var xvfb = Process.Start(new ProcessStartInfo(server, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
             {
                 RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
@@ -50,17 +55,28 @@ public static class VirtualDisplay
             xvfb.BeginOutputReadLine();
             for (var wait = 0; wait < 100 && !xvfb.HasExited; wait++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                if (LockHolder(n) == xvfb.Id && File.Exists($"/tmp/.X11-unix/X{n}"))
                 {
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb.Kill(); } catch (InvalidOperationException) { } };
+                    // A polite stop lets the server remove its lock and socket.
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => _ = kill(xvfb.Id, SigTerm);
                     return ($":{n}", null);
                 }
                 Thread.Sleep(50);
             }
-            if (!xvfb.HasExited) xvfb.Kill();
+            if (!xvfb.HasExited) _ = kill(xvfb.Id, SigTerm);
         }
         return (null, "Xvfb is installed but would not start");
     }
+
+    /// <summary>The process that holds display <paramref name="n"/>, from the server's lock file.</summary>
+    static int? LockHolder(int n)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : -1; }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return -1; }
+    }
+
+    static bool Alive(int pid) => pid <= 0 || kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() == 1;
 
     static string? OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
