@@ -91,7 +91,8 @@ public static class DesktopHost
                 if (game.Scenes.QuitRequested) break;
                 if (options.Frames is { } n && game.Time.FrameCount >= n) break;
             }
-            return 0;
+            // Asked for a picture and none was taken: say so rather than leave a caller with no file and success.
+            return shot is null ? 0 : Fail($"hoverkin: the game ended at frame {game.Time.FrameCount}, before the screenshot frame {options.ScreenshotFrame}");
         }
         finally
         {

@@ -138,6 +138,14 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(DesktopHost.NoDisplay + Environment.NewLine, err.ToString());
     }
 
+    [WindowFact]
+    public void A_run_that_ends_before_the_screenshot_frame_says_so()
+    {
+        Assert.Equal(1, run.InProcess(new FixtureGame(), run.Args("flat", 30, "--frames", "5")));
+        Assert.False(File.Exists(run.Shot));
+        Assert.Equal(5, run.Report().GetProperty("frames").GetInt32());
+    }
+
     [Fact]
     public void A_screenshot_that_cannot_be_written_is_refused_before_any_window()
     {
