@@ -60,7 +60,7 @@ public sealed class GameWindowTests : IDisposable
         bool Stands(Vector2 at, params Vector2[] around) =>
             around.Count(d => Png.Distance(png.At(at.X, at.Y), png.At(at.X + d.X * ppu, at.Y + d.Y * ppu)) > 40) >= around.Length - 1;
 
-        var bird = Objects(report).Single(o => o.GetProperty("name").GetString()!.StartsWith("player", StringComparison.Ordinal) && Active(o));
+        var bird = Objects(report).Single(o => System.Text.RegularExpressions.Regex.IsMatch(o.GetProperty("name").GetString()!, "^player[0-9]+$") && Active(o));
         var b = Screen(bird);
         Assert.True(Stands(b, new(0.8f, 0), new(-0.8f, 0), new(0, 0.8f), new(0, -0.8f)), $"the bird at {b} does not stand out");
 
