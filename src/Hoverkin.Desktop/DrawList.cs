@@ -1,0 +1,105 @@
+using System.Numerics;
+using Hoverkin.Platform;
+using Hoverkin.Desktop.Art;
+using SceneArt = Hoverkin.Scenes.Art;
+
+namespace Hoverkin.Desktop;
+
+public enum DrawKind { Sprite, Missing, Text }
+
+/// <summary>
+/// One thing to draw, in pixels of the picture: centre, size, clockwise rotation in degrees, colour with alpha.
+/// Sprites carry their picture key and frame; text its line, letter height and alignment.
+/// </summary>
+public readonly record struct DrawItem(
+    DrawKind Kind, GameObject Object, Vector2 Center, Vector2 Size, float Rotation, Rgba Color,
+    string Key = "", int Frame = 0, bool FlipX = false, bool FlipY = false, string Text = "", TextAlign Align = TextAlign.Center);
+
+/// <summary>What one camera draws: its viewport in pixels, the fill (null = none), and its items far to near.</summary>
+public sealed record CameraPass(Camera Camera, Rect Viewport, Rgba? Fill, IReadOnlyList<DrawItem> Items);
+
+public readonly record struct Rect(float X, float Y, float W, float H);
+
+/// <summary>Turns the scene into draw calls; knows nothing of the window, so it can be checked headless.</summary>
+public static class DrawList
+{
+    const float SpinDegreesPerSecond = 120;
+    const float BobHeight = 0.08f, BobHertz = 0.8f;
+
+    /// <param name="frameCount">frames of a picture key; 0 when the key has no picture.</param>
+    public static IReadOnlyList<CameraPass> Build(Game game, Vector2 screen, Func<string, int> frameCount)
+    {
+        var passes = new List<CameraPass>();
+        // The camera that taps reach first is drawn last, on top.
+        foreach (var cam in game.Cameras.Reverse())
+        {
+            var (x, y, w, h) = cam.PixelRect(screen);
+            var items = new List<DrawItem>();
+            var objects = game.Scene.Objects
+                .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && cam.Sees(o))
+                .OrderByDescending(o => o.Transform.Position.Z);
+            foreach (var o in objects)
+            {
+                if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite) items.Add(Sprite(o, sprite, cam, screen, frameCount));
+                if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Text.Length > 0) items.Add(Text(o, label, cam, screen));
+            }
+            passes.Add(new CameraPass(cam, new Rect(x, y, w, h), cam.Clear == ClearMode.SolidColor ? cam.Background : null, items));
+        }
+        return passes;
+    }
+
+    static DrawItem Sprite(GameObject o, SpriteRenderer sprite, Camera cam, Vector2 screen, Func<string, int> frameCount)
+    {
+        var scale = o.Transform.LossyScale;
+        var rotZ = o.Transform.EulerAngles.Z;
+        var position = o.Transform.Position;
+        var anim = AnimatorOf(o);
+        var frames = frameCount(sprite.Sprite);
+        var frame = 0;
+        if (anim is not null)
+        {
+            if (frames > 1) frame = (int)(MathF.Floor(anim.Time * ArtBook.FramesPerSecond) % frames + frames) % frames;
+            if (anim.Clip == SceneArt.ClipSpin) rotZ += anim.Time * SpinDegreesPerSecond;
+            if (anim.Clip == SceneArt.ClipBob)
+            {
+                var r = rotZ * MathF.PI / 180;
+                var lift = MathF.Sin(anim.Time * BobHertz * 2 * MathF.PI) * BobHeight * MathF.Abs(scale.Y);
+                position += new Vector3(-MathF.Sin(r), MathF.Cos(r), 0) * lift;
+            }
+        }
+        var (center, ppu, turn) = Place(cam, position, screen);
+        var size = new Vector2(MathF.Abs(sprite.Size.X * scale.X), MathF.Abs(sprite.Size.Y * scale.Y)) * ppu;
+        var color = sprite.Color with { A = sprite.Color.A * sprite.Alpha };
+        return new DrawItem(frames > 0 ? DrawKind.Sprite : DrawKind.Missing, o, center, size, turn - rotZ, color,
+            sprite.Sprite, frame, scale.X < 0, scale.Y < 0);
+    }
+
+    static DrawItem Text(GameObject o, TextLabel label, Camera cam, Vector2 screen)
+    {
+        var (center, ppu, turn) = Place(cam, o.Transform.Position, screen);
+        var height = label.Size * MathF.Abs(o.Transform.LossyScale.Y) * ppu;
+        var color = label.Color with { A = label.Color.A * label.Alpha };
+        return new DrawItem(DrawKind.Text, o, center, new Vector2(0, height), turn - o.Transform.EulerAngles.Z, color,
+            Text: label.Text, Align: label.Align);
+    }
+
+    /// <summary>
+    /// The screen point of a world point, pixels per world unit, and the clockwise screen angle of world up;
+    /// all read off the camera's own mapping so drawing and tap routing agree exactly.
+    /// </summary>
+    static (Vector2 Center, float Ppu, float Turn) Place(Camera cam, Vector3 world, Vector2 screen)
+    {
+        var center = cam.WorldToScreen(world, screen);
+        var up = cam.WorldToScreen(world + Vector3.UnitY, screen) - center;
+        var turn = MathF.Atan2(up.X, -up.Y) * 180 / MathF.PI;
+        return (center, up.Length(), turn);
+    }
+
+    /// <summary>The animator of the object or its nearest ancestor; a disabled one still shows its frozen pose.</summary>
+    static Animator? AnimatorOf(GameObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p.GetComponent<Animator>() is { } a) return a;
+        return null;
+    }
+}

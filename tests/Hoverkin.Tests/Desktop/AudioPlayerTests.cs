@@ -1,0 +1,51 @@
+using Hoverkin.Desktop;
+using Hoverkin.Platform;
+using Hoverkin.Scenes;
+
+namespace Hoverkin.Tests.Desktop;
+
+/// <summary>Which play requests become sound (the device may be missing: requests are counted either way).</summary>
+public class AudioPlayerTests
+{
+    static (Game, AudioPlayer) Start()
+    {
+        var game = Fixture.NewGame(definition: new FixtureGame());
+        game.LoadNow("flat");
+        return (game, new AudioPlayer(game.Log, _ => new short[100]));
+    }
+
+    static void Frame(Game game, AudioPlayer audio, Action<Game> act)
+    {
+        audio.BeforeFrame(game);
+        act(game);
+        audio.Update(game);
+    }
+
+    [Fact]
+    public void A_click_that_leaves_the_scene_still_sounds_once()
+    {
+        var (game, audio) = Start();
+        using (audio)
+        {
+            Frame(game, audio, g => g.Tap("go"));
+            Assert.Equal("after", game.Scene.Name);
+            Frame(game, audio, g => g.Frames(1));
+            Assert.Equal([(Art.SoundClick, 1f)], audio.Played);
+        }
+    }
+
+    [Fact]
+    public void Each_request_plays_once_at_its_volume_and_muted_ones_silently()
+    {
+        var (game, audio) = Start();
+        using (audio)
+        {
+            var source = game.Get("Main Camera").AddComponent(new AudioSource(Art.SoundCoin) { Volume = 0.5f });
+            Frame(game, audio, g => { source.Play(); source.Play(); g.Frames(1); });
+            Frame(game, audio, g => g.Frames(1));
+            source.Mute = true;
+            Frame(game, audio, g => { source.Play(); g.Frames(1); });
+            Assert.Equal([(Art.SoundCoin, 0.5f), (Art.SoundCoin, 0f)], audio.Played);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Text.Json;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Tests.Desktop;
+
+/// <summary>The real game as a player starts it, in a window on the (virtual) screen.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    readonly WindowRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    (int Code, string Err) Play(params string[] args) => run.Child(VirtualDisplay.Display, args);
+
+    [WindowFact]
+    public void Every_scene_draws_a_full_picture_with_no_missing_art()
+    {
+        foreach (var scene in GameScenes.Names)
+        {
+            var (code, err) = Play(run.Args(scene, 30));
+            Assert.True(code == 0, $"{scene}: exit {code}: {err}");
+            var png = new Png(run.Shot);
+            Assert.True(png.DistinctColours() >= 16, $"{scene}: only {png.DistinctColours()} colours");
+            Assert.True(png.ShareUnlike(png.At(0, 0)) > 0.05f, $"{scene}: almost all one colour");
+            var log = run.Report().GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToArray();
+            Assert.DoesNotContain(log, l => l!.StartsWith("art: ", StringComparison.Ordinal));
+            Assert.Empty(run.Report().GetProperty("errors").EnumerateArray());
+        }
+    }
+
+    [WindowFact(Needs = "game")]
+    public void A_click_on_a_menu_button_where_it_is_drawn_loads_its_scene()
+    {
+        var (at, expected) = HeadlessTap("game", "Play", 30);
+        var (code, err) = Play(run.Args("game", 40, "--input", run.Input($"30 click {at.X} {at.Y}")));
+        Assert.True(code == 0, err);
+        Assert.Equal(expected, run.Report().GetProperty("scene").GetString());
+    }
+
+    [WindowFact(Needs = "Easy")]
+    public void A_click_on_start_through_the_turned_level_camera_starts_the_run()
+    {
+        var (at, _) = HeadlessTap("Easy", "start", 20);
+        var (code, err) = Play(run.Args("Easy", 30, "--input", run.Input($"20 click {at.X} {at.Y}")));
+        Assert.True(code == 0, err);
+        Assert.Equal(1, run.Report().GetProperty("prefs").GetProperty("ints").GetProperty("Start").GetInt32());
+    }
+
+    [WindowFact(Needs = "Easy")]
+    public void In_a_running_level_the_bird_and_a_bar_are_drawn_where_the_world_puts_them()
+    {
+        var (code, err) = Play(run.Args("Easy", 150, "--autoplay"));
+        Assert.True(code == 0, err);
+        var report = run.Report();
+        var png = new Png(run.Shot);
+        var camera = LevelCamera(report);
+        float ppu = png.Height / camera.WorldWidth;
+        Vector2 Screen(JsonElement o) => camera.WorldToScreen(new Vector3(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle(), 0), Game.ScreenSize);
+        bool Stands(Vector2 at, params Vector2[] around) =>
+            around.Count(d => Png.Distance(png.At(at.X, at.Y), png.At(at.X + d.X * ppu, at.Y + d.Y * ppu)) > 40) >= around.Length - 1;
+
+        var bird = Objects(report).Single(o => System.Text.RegularExpressions.Regex.IsMatch(o.GetProperty("name").GetString()!, "^player[0-9]+$") && Active(o));
+        var b = Screen(bird);
+        Assert.True(Stands(b, new(0.8f, 0), new(-0.8f, 0), new(0, 0.8f), new(0, -0.8f)), $"the bird at {b} does not stand out");
+
+        var bars = Objects(report).Where(o => Active(o) && o.GetProperty("visible").ValueKind == JsonValueKind.True
+            && o.GetProperty("text").ValueKind == JsonValueKind.Null && IsBar(o)).Select(Screen)
+            .Where(p => p.X is > 60 and < 964).ToArray();
+        Assert.NotEmpty(bars);
+        // along the pipe's axis, inside the picture and within its 6 units of length
+        Assert.Contains(bars, p => new Vector2(p.X, Math.Clamp(p.Y, 30, 570)) is var at && Math.Abs(at.Y - p.Y) < 2.5f * ppu
+            && Stands(at, new(0.9f, 0), new(-0.9f, 0)));
+    }
+
+    [SceneFact("Loading")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
+    {
+        var (code, err) = run.Child(null, "--data-dir", Path.Combine(run.Dir, "data"));
+        Assert.Equal(1, code);
+        Assert.Equal(Hoverkin.Desktop.DesktopHost.NoDisplay, err.Trim());
+    }
+
+    static bool Active(JsonElement o) => o.GetProperty("active").GetBoolean();
+
+    static bool IsBar(JsonElement o) =>
+        o.GetProperty("name").GetString()!.Contains("bar", StringComparison.OrdinalIgnoreCase)
+        || o.GetProperty("parent").GetString()?.Contains("bar", StringComparison.OrdinalIgnoreCase) == true
+        || o.GetProperty("scripts").EnumerateArray().Any(s => s.GetString() == "Bar");
+
+    static IEnumerable<JsonElement> Objects(JsonElement report) => report.GetProperty("objects").EnumerateArray();
+
+    /// <summary>The level's turned camera as the scene builds it, moved to where the report saw it.</summary>
+    static Camera LevelCamera(JsonElement report)
+    {
+        var game = Fixture.NewGame(seed: 7);
+        game.LoadNow(report.GetProperty("scene").GetString()!);
+        var camera = game.Cameras.First(c => Math.Abs(c.DisplayRotation - 90) < 0.5f);
+        var seen = Objects(report).First(o => o.GetProperty("name").GetString() == camera.GameObject.Name);
+        camera.Transform.Position = new Vector3(seen.GetProperty("x").GetSingle(), seen.GetProperty("y").GetSingle(), seen.GetProperty("z").GetSingle());
+        return camera;
+    }
+
+    /// <summary>Where <paramref name="button"/> shows after some frames, and the scene a tap there leads to (headless).</summary>
+    static (Vector2 At, string Scene) HeadlessTap(string scene, string button, int frame)
+    {
+        var game = Fixture.NewGame(seed: 7);
+        game.LoadNow(scene);
+        game.Frames(frame - 1);
+        var at = game.ScreenPointOf(game.Find(button) ?? throw new InvalidOperationException($"no '{button}' in '{scene}'"))!.Value;
+        game.Tap(button);
+        game.Frames(3);
+        return (at, game.Scene.Name);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Hoverkin.Tests.Desktop;
+
+/// <summary>
+/// A display for window tests: the session's own, or a private virtual screen started once for this test run.
+/// Without either, window tests are skipped, except in CI where that is a failure.
+/// </summary>
+public static class VirtualDisplay
+{
+    static readonly Lazy<(string? Display, string? Problem)> state = new(Find);
+
+    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? Problem => state.Value.Problem;
+
+    /// <summary>The DISPLAY value for child processes; throws with the reason when there is none.</summary>
+    public static string Display => state.Value.Display ?? throw new InvalidOperationException("no display for window tests: " + Problem);
+
+    /// <summary>Makes the display this process's own, so a window can open in-process.</summary>
+    public static void UseInProcess()
+    {
+        var display = Display;
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        _ = setenv("DISPLAY", display, 1);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int setenv(string name, string value, int overwrite);
+
+    const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    static (string?, string?) Find()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own) return (own, null);
+        if (!OperatingSystem.IsLinux()) return (null, "no DISPLAY on this system");
+        // The virtual screen that xvfb-run wraps, run directly so this process can use it too.
+        if (OnPath("Xvfb") is not { } server)
+            return (null, OnPath("xvfb-run") is null ? "no DISPLAY and no xvfb-run installed (apt-get install xvfb xauth)" : "xvfb-run found but not Xvfb");
+        for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
+        {
+            if (LockHolder(n) is { } holder && Alive(holder)) continue;
+            var xvfb = Process.Start(new ProcessStartInfo(server, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            });
+            if (xvfb is null) break;
+            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            xvfb.BeginOutputReadLine();
+            for (var wait = 0; wait < 100 && !xvfb.HasExited; wait++)
+            {
+                if (LockHolder(n) == xvfb.Id && File.Exists($"/tmp/.X11-unix/X{n}"))
+                {
+                    // A polite stop lets the server remove its lock and socket.
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => _ = kill(xvfb.Id, SigTerm);
+                    return ($":{n}", null);
+                }
+                Thread.Sleep(50);
+            }
+            if (!xvfb.HasExited) _ = kill(xvfb.Id, SigTerm);
+        }
+        return (null, "Xvfb is installed but would not start");
+    }
+
+    /// <summary>The process that holds display <paramref name="n"/>, from the server's lock file.</summary>
+    static int? LockHolder(int n)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : -1; }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return -1; }
+    }
+
+    static bool Alive(int pid) => pid <= 0 || kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() == 1;
+
+    static string? OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
+}
+
+/// <summary>A test that needs a window: skipped with the reason when no display can be had (never in CI).</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!VirtualDisplay.InCi && VirtualDisplay.Problem is { } why) Skip = why;
+    }
+
+    /// <summary>A scene of the game the test plays; until it is in the build, the test is skipped.</summary>
+    public string? Needs
+    {
+        get => null;
+        set
+        {
+            if (value is not null && Skip is null && !GameScenes.Names.Contains(value)) Skip = $"the game has no scene '{value}' yet";
+        }
+    }
+}
+
+/// <summary>A test of the real game that needs no window, skipped until its scene is in the build.</summary>
+public sealed class SceneFactAttribute(string scene) : FactAttribute
+{
+    public override string? Skip
+    {
+        get => base.Skip ?? (GameScenes.Names.Contains(scene) ? null : $"the game has no scene '{scene}' yet");
+        set => base.Skip = value;
+    }
+}
+
+public static class GameScenes
+{
+    public static IReadOnlyList<string> Names { get; } =
+        [.. new Hoverkin.State.HoverkinGame().SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name).Order(StringComparer.Ordinal)];
+}
+
+/// <summary>A table of window cases, skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!VirtualDisplay.InCi && VirtualDisplay.Problem is { } why) Skip = why;
+    }
+}
