@@ -13,7 +13,13 @@ public sealed class Autoplayer : IInputSource
 {
     static readonly InputFrame Flap = new(true, new Vector2(-1, -1), false);
 
-    readonly Dictionary<GameObject, Vector2> seen = [];
+    const float SwayHalfPeriod = 2.84f;
+    const float MaxSway = 2;
+
+    readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction);
+
+    readonly Dictionary<GameObject, Track> seen = [];
+    float? lastTurn;
     internal readonly FlightPlanner planner = new();
     bool flapped;
 
@@ -24,6 +30,7 @@ public sealed class Autoplayer : IInputSource
         {
             flapped = false;
             seen.Clear();
+            lastTurn = null;
             return StartTap(game);
         }
         var bird = game.Scene.Objects.FirstOrDefault(o => o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<crocodile>() is not null);
@@ -49,29 +56,46 @@ public sealed class Autoplayer : IInputSource
     List<FlightPlanner.Obstacle> Watch(Game game)
     {
         var result = new List<FlightPlanner.Obstacle>();
-        var now = new Dictionary<GameObject, Vector2>();
+        var now = new Dictionary<GameObject, Track>();
         var speeds = new List<float>();
+        var clock = game.Time.Time;
         foreach (var o in game.Scene.Objects)
         {
             if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
             var isBar = o.GetComponent<Gamecontrol>() is not null || o.GetComponent<Gamecontrol2>() is not null;
-            var isHazard = o.GetComponent<runObs2>() is not null;
-            if (!isBar && !isHazard) continue;
+            if (!isBar && o.GetComponent<runObs2>() is null) continue;
             var p = new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
-            now[o] = p;
-            Vector2? velocity = seen.TryGetValue(o, out var before) ? (p - before) / HeadlessHost.FrameTime : null;
-            if (velocity is { } v && isBar) speeds.Add(v.Y);
+            var track = new Track(p, null, 0, 0);
+            if (seen.TryGetValue(o, out var before))
+            {
+                var v = (p - before.Position) / HeadlessHost.FrameTime;
+                // A bar's first sway step is a jump from where it was made, not motion.
+                if (Math.Abs(v.X) > MaxSway) v.X = before.SwaySpeed * before.Direction;
+                var dir = Math.Abs(v.X) > 1e-3f ? Math.Sign(v.X) : before.Direction;
+                // Swaying bars all turn together, so one turn seen tells when every bar turns next.
+                if (dir != 0 && before.Direction != 0 && dir != before.Direction) lastTurn = clock - HeadlessHost.FrameTime / 2;
+                track = new Track(p, v.Y, Math.Max(before.SwaySpeed, Math.Abs(v.X)), dir);
+                if (isBar) speeds.Add(v.Y);
+            }
+            now[o] = track;
             var gap = isBar ? GapCentre(o) : null;
             foreach (var part in isBar ? o.Children : [o])
                 if (part.GetComponent<BoxCollider>() is { Enabled: true } box)
-                    result.Add(new FlightPlanner.Obstacle(Bounds(box), velocity, gap));
+                    result.Add(new FlightPlanner.Obstacle(Bounds(box), track.Speed ?? float.NaN, track.SwaySpeed * track.Direction, TurnIn(clock), gap));
         }
         seen.Clear();
-        foreach (var (o, p) in now) seen[o] = p;
+        foreach (var (o, t) in now) seen[o] = t;
         var common = speeds.Count > 0 ? speeds.Min() : 0;
         for (var i = 0; i < result.Count; i++)
-            if (result[i].Velocity is null) result[i] = result[i] with { Velocity = new Vector2(0, result[i].Gap is null ? 0 : common) };
+            if (float.IsNaN(result[i].SpeedY)) result[i] = result[i] with { SpeedY = result[i].Gap is null ? 0 : common };
         return result;
+    }
+
+    float? TurnIn(float clock)
+    {
+        if (lastTurn is not { } t) return null;
+        var since = (clock - t) % SwayHalfPeriod;
+        return SwayHalfPeriod - since;
     }
 
     /// <summary>Middle of the opening between a bar's upper and lower parts.</summary>

@@ -11,10 +11,31 @@ sealed class FlightPlanner
 {
     public readonly record struct Bird(float X, float Y, float Vx, bool Pending, float Gravity, float PushAccel, float HalfX, float HalfY);
     public readonly record struct Box(Vector2 Min, Vector2 Max);
-    public readonly record struct Obstacle(Box Bounds, Vector2? Velocity, float? Gap);
+    /// <summary>A box moving along y, swaying along x at <paramref name="SwayX"/> and turning after <paramref name="TurnIn"/> s and every half period after.</summary>
+    public readonly record struct Obstacle(Box Bounds, float SpeedY, float SwayX, float? TurnIn, float? Gap);
+
+    const float HalfPeriod = 2.84f;
+
+    /// <summary>How far the box has swayed after <paramref name="t"/> seconds.</summary>
+    static float SwayAfter(Obstacle o, float t)
+    {
+        if (o.SwayX == 0) return 0;
+        if (o.TurnIn is not { } first || t <= first) return o.SwayX * t;
+        var d = o.SwayX * first;
+        var rest = t - first;
+        var sign = -1;
+        while (rest > 0)
+        {
+            var leg = Math.Min(rest, HalfPeriod);
+            d += sign * o.SwayX * leg;
+            rest -= leg;
+            sign = -sign;
+        }
+        return d;
+    }
 
     const float Dt = 1f / 60f;
-    const int Horizon = 130;
+    const int Horizon = 180;
     const float MarginX = 0.05f, MarginY = 0.04f;
     const float Aim = 0.33f;
     const float DefaultTarget = -0.4f;
@@ -23,6 +44,7 @@ sealed class FlightPlanner
     readonly float[] target = new float[Horizon];
     readonly HashSet<(int, int)> failed = [];
     Bird bird;
+    public static int LastHorizon;
     public static int Fallbacks, Shortened, Exhausted;
     int horizon;
     int budget;
@@ -52,6 +74,7 @@ sealed class FlightPlanner
             }
             if (hi <= lo) break;
         }
+        LastHorizon = lo;
         if (best is { } chosen) return chosen;
         Fallbacks++;
         return b.X > target[0] + Aim;
@@ -67,9 +90,8 @@ sealed class FlightPlanner
             float? best = null, bestY = null;
             foreach (var o in obstacles)
             {
-                var v = o.Velocity ?? Vector2.Zero;
-                var dx = v.X * Dt * j;
-                var yc = (o.Bounds.Min.Y + o.Bounds.Max.Y) / 2 + v.Y * Dt * j;
+                var dx = SwayAfter(o, Dt * j);
+                var yc = (o.Bounds.Min.Y + o.Bounds.Max.Y) / 2 + o.SpeedY * Dt * j;
                 var halfY = (o.Bounds.Max.Y - o.Bounds.Min.Y) / 2;
                 if (Math.Abs(bird.Y - yc) < halfY + bird.HalfY + MarginY)
                     blocked[j].Add((o.Bounds.Min.X + dx - bird.HalfX - MarginX, o.Bounds.Max.X + dx + bird.HalfX + MarginX));
@@ -131,7 +153,7 @@ sealed class FlightPlanner
     {
         // A flap while the bird still rises fast is only a later flap done worse.
         var useful = new bool[path.Count];
-        for (var k = 0; k < path.Count; k++) useful[k] = path[k].V > -1.5f || k == path.Count - 1;
+        for (var k = 0; k < path.Count; k++) useful[k] = path[k].V > -4.2f || k == path.Count - 1;
         var aim = -1;
         for (var k = 0; k < path.Count; k++)
             if (path[k].X > target[j + k] + Aim) { aim = k; break; }

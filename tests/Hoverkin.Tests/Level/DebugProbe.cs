@@ -17,13 +17,14 @@ public class DebugProbe(ITestOutputHelper output)
         for (var i = 0; i < 7500 && ScoreNew.live == 0; i++)
         {
             var f = auto.Sample(game);
+
             
             game.Frame(HeadlessHost.FrameTime, f);
             var bird = game.Find("player0");
             if (bird is null) continue;
             var bars = string.Join(" ", game.Scene.Objects.Where(o => o.Name == "bar").Select(o => $"({o.Transform.Position.X + 0.515f:F2},{o.Transform.Position.Y:F2})"));
-            if (i > 0) lines.Add($"{i} {(f.PointerDown ? "P" : " ")} {FlightPlanner.Fallbacks}/{FlightPlanner.Shortened}/{FlightPlanner.Exhausted} x={bird.Transform.Position.X:F3} y={bird.Transform.Position.Y:F3} v={bird.GetComponent<Rigidbody>()!.Velocity.X:F2} score={ScoreNew.score} {bars}");
+            if (i > 0) lines.Add($"{i} {(f.PointerDown ? "P" : " ")} h{FlightPlanner.LastHorizon} x={bird.Transform.Position.X:F3} y={bird.Transform.Position.Y:F3} v={bird.GetComponent<Rigidbody>()!.Velocity.X:F2} score={ScoreNew.score} {bars}");
         }
-        foreach (var l in lines.TakeLast(70)) output.WriteLine(l);
+        foreach (var l in lines.TakeLast(200)) output.WriteLine(l);
     }
 }
