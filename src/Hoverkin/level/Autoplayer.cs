@@ -1,9 +1,122 @@
+using System.Numerics;
 using Hoverkin.Platform;
+using Hoverkin.Scoring;
+using Hoverkin.State;
 
 namespace Hoverkin.Level;
 
-/// <summary>A built-in player that taps "start" and flaps through the bars using only presses.</summary>
+/// <summary>
+/// A built-in player that taps "start" and flaps through the bars using only presses. It watches the bird and the
+/// bars ahead, extrapolates their motion, and flaps only when a flight that stays clear of every bar still follows.
+/// </summary>
 public sealed class Autoplayer : IInputSource
 {
-    public InputFrame Sample(Game game) => InputFrame.None;
+    static readonly InputFrame Flap = new(true, new Vector2(-1, -1), false);
+
+    const float SwayHalfPeriod = 2.84f;
+    const float MaxSway = 2;
+
+    readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction);
+
+    readonly Dictionary<GameObject, Track> seen = [];
+    float? lastTurn;
+    internal readonly FlightPlanner planner = new();
+    bool flapped;
+
+    public InputFrame Sample(Game game)
+    {
+        var running = game.Prefs.GetInt(Keys.Start) == 1 && game.Time.TimeScale == 1 && ScoreNew.live != 1;
+        if (!running)
+        {
+            flapped = false;
+            seen.Clear();
+            lastTurn = null;
+            return StartTap(game);
+        }
+        var bird = game.Scene.Objects.FirstOrDefault(o => o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<crocodile>() is not null);
+        if (bird?.GetComponent<Rigidbody>() is not { } body || bird.GetComponent<CapsuleCollider>() is not { } capsule)
+            return InputFrame.None;
+        var obstacles = Watch(game);
+        var flap = planner.ShouldFlap(new FlightPlanner.Bird(
+            bird.Transform.Position.X, bird.Transform.Position.Y, body.Velocity.X, flapped,
+            game.Physics.Gravity.X, 190f / body.Mass, capsule.Radius, Math.Max(capsule.Height / 2, capsule.Radius)), obstacles);
+        flapped = flap;
+        return flap ? Flap : InputFrame.None;
+    }
+
+    /// <summary>A press on the start button while it shows and waits for its tap.</summary>
+    static InputFrame StartTap(Game game)
+    {
+        if (game.Prefs.GetInt(Keys.Start) != 0 || game.Time.TimeScale != 1 || ScoreNew.live != 0) return InputFrame.None;
+        if (game.Find("start") is not { } start || start.GetComponent<BoxCollider2D>() is not { Enabled: true }) return InputFrame.None;
+        return game.ScreenPointOf(start) is { } at ? new InputFrame(true, at, false) : InputFrame.None;
+    }
+
+    /// <summary>The deadly boxes in view, with the motion seen since the last frame.</summary>
+    List<FlightPlanner.Obstacle> Watch(Game game)
+    {
+        var result = new List<FlightPlanner.Obstacle>();
+        var now = new Dictionary<GameObject, Track>();
+        var speeds = new List<float>();
+        var clock = game.Time.Time;
+        foreach (var o in game.Scene.Objects)
+        {
+            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
+            var isBar = o.GetComponent<Gamecontrol>() is not null || o.GetComponent<Gamecontrol2>() is not null;
+            if (!isBar && o.GetComponent<runObs2>() is null) continue;
+            var p = new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
+            var track = new Track(p, null, 0, 0);
+            if (seen.TryGetValue(o, out var before))
+            {
+                var v = (p - before.Position) / HeadlessHost.FrameTime;
+                // A bar's first sway step is a jump from where it was made, not motion.
+                if (Math.Abs(v.X) > MaxSway) v.X = before.SwaySpeed * before.Direction;
+                var dir = Math.Abs(v.X) > 1e-3f ? Math.Sign(v.X) : before.Direction;
+                // Swaying bars all turn together, so one turn seen tells when every bar turns next.
+                if (dir != 0 && before.Direction != 0 && dir != before.Direction) lastTurn = clock - HeadlessHost.FrameTime / 2;
+                track = new Track(p, v.Y, Math.Max(before.SwaySpeed, Math.Abs(v.X)), dir);
+                if (isBar) speeds.Add(v.Y);
+            }
+            now[o] = track;
+            var gap = isBar ? GapCentre(o) : null;
+            foreach (var part in isBar ? o.Children : [o])
+                if (part.GetComponent<BoxCollider>() is { Enabled: true } box)
+                    result.Add(new FlightPlanner.Obstacle(Bounds(box), track.Speed ?? float.NaN, track.SwaySpeed * track.Direction, TurnIn(clock), gap));
+        }
+        seen.Clear();
+        foreach (var (o, t) in now) seen[o] = t;
+        var common = speeds.Count > 0 ? speeds.Min() : 0;
+        for (var i = 0; i < result.Count; i++)
+            if (float.IsNaN(result[i].SpeedY)) result[i] = result[i] with { SpeedY = result[i].Gap is null ? 0 : common };
+        return result;
+    }
+
+    float? TurnIn(float clock)
+    {
+        if (lastTurn is not { } t) return null;
+        var since = (clock - t) % SwayHalfPeriod;
+        return SwayHalfPeriod - since;
+    }
+
+    /// <summary>Middle of the opening between a bar's upper and lower parts.</summary>
+    static float? GapCentre(GameObject bar)
+    {
+        var boxes = bar.Children.Select(c => c.GetComponent<BoxCollider>()).OfType<BoxCollider>().Select(Bounds).OrderBy(b => b.Min.X).ToList();
+        return boxes.Count >= 2 ? (boxes[0].Max.X + boxes[1].Min.X) / 2 : null;
+    }
+
+    static FlightPlanner.Box Bounds(BoxCollider box)
+    {
+        var m = box.Transform.WorldMatrix;
+        var h = box.Size / 2;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var (sx, sy) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+        {
+            var w = Vector3.Transform(new Vector3(box.Center.X + sx * h.X, box.Center.Y + sy * h.Y, 0), m);
+            min = Vector2.Min(min, new Vector2(w.X, w.Y));
+            max = Vector2.Max(max, new Vector2(w.X, w.Y));
+        }
+        return new FlightPlanner.Box(min, max);
+    }
 }

@@ -1,8 +1,4 @@
-using Hoverkin.Platform;
-
 namespace Hoverkin.Level;
 
 /// <summary>Scrolling bushes.</summary>
-public sealed class Green : Script
-{
-}
+public sealed class Green() : Scroller(0.018f, 0.022f, -12.53f, 42.14f, 0.8f, 5, true);

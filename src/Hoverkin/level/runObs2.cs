@@ -1,8 +1,6 @@
-using Hoverkin.Platform;
-
 namespace Hoverkin.Level;
 
-/// <summary>A deadly object other than a bar.</summary>
-public sealed class runObs2 : Script
+/// <summary>A deadly object other than a bar: the crash routine alone.</summary>
+public sealed class runObs2 : Crash
 {
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Hoverkin.Platform;
+using Hoverkin.Scoring;
+
+namespace Hoverkin.Level;
+
+/// <summary>What the two bar classes do alike: sway, the scoring line, removal and the successor.</summary>
+static class BarPacing
+{
+    public const float SpawnY = 6;
+    public const float SpawnZ = -2;
+    public const float ScoreLine = -1.72f;
+    public const float RemoveLine = -4;
+    public const float SpawnLine = 3.6f;
+
+    /// <summary>All swaying bars move in phase, each around its own creation x.</summary>
+    public static void Sway(Transform t, float centre, float amount, float gameTime) =>
+        t.SetX(centre + (Maths.PingPong(gameTime, 2.84f) - 1.42f) * amount);
+
+    /// <summary>Scores once, removes the bar past the field, and asks for the successor once; true when it is due.</summary>
+    public static bool PassLines(Script bar, Transform t, ref int flag, ref int flag2, Action<GameObject> destroy)
+    {
+        if (t.Position.Y <= ScoreLine && flag2 == 0)
+        {
+            flag2 = 1;
+            ScoreNew.score += 1;
+        }
+        if (t.Position.Y <= RemoveLine) destroy(bar.GameObject);
+        if (t.Position.Y <= SpawnLine && flag == 0)
+        {
+            flag = 1;
+            return true;
+        }
+        return false;
+    }
+
+    public static Vector3 SpawnAt(float x) => new(x, SpawnY, SpawnZ);
+}

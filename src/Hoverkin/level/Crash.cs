@@ -1,0 +1,48 @@
+using System.Collections;
+using Hoverkin.Platform;
+using Hoverkin.Scoring;
+using Hoverkin.State;
+
+namespace Hoverkin.Level;
+
+/// <summary>A deadly object: touching the bird takes a life, reloads the level or ends the game.</summary>
+public abstract class Crash : Script
+{
+    const string BirdPrefix = "player";
+    const float FreezeDelay = 0.8f;
+
+    public override void OnContact(Collider other) => StartRoutine(Routine(other, this is Bar));
+
+    /// <summary>The crash routine; <paramref name="bar"/> adds the steps of a bar, which also manages its collider.</summary>
+    protected IEnumerator Routine(Collider other, bool bar)
+    {
+        if (!other.Name.StartsWith(BirdPrefix, StringComparison.Ordinal)) yield break;
+        if (bar) ((Bar)this).collisionFlag = 1;
+        if (Find(BirdPrefix + Prefs.GetInt(Keys.UseBird))?.GetComponent<CapsuleCollider>() is { } birdCollider)
+            birdCollider.Enabled = false;
+        if (bar) GetComponent<BoxCollider>().Enabled = false;
+        lives.currentlive -= 1;
+        if (lives.currentlive > 0)
+        {
+            Prefs.SetInt(Keys.Start, 1);
+            var scene = Scenes.Current;
+            if (scene == SceneNames.Easy) Scenes.Load(SceneNames.Easy);
+            if (scene == SceneNames.Medium) Scenes.Load(SceneNames.Medium);
+            if (scene == SceneNames.Hard) Scenes.Load(SceneNames.Hard);
+            if (scene == SceneNames.Crazy)
+            {
+                if (bar) Prefs.SetInt(Keys.Start, 1);
+                Scenes.Load(SceneNames.Crazy);
+            }
+            if (scene == SceneNames.LastLevel) Scenes.Load(SceneNames.LastLevel);
+            yield break;
+        }
+        Prefs.SetInt(Keys.Start, 0);
+        Prefs.SetInt(Keys.Finish, Prefs.GetInt(Keys.Finish) + 1);
+        Prefs.SetInt(Keys.Over, 1);
+        ScoreNew.live = 1;
+        Destroy(Find("damage" + 1));
+        yield return new WaitSeconds(FreezeDelay);
+        Time.TimeScale = 0;
+    }
+}

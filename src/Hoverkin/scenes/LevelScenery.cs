@@ -1,0 +1,51 @@
+using Hoverkin.Level;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>The sky, the scrolling layers (each a few copies that together span its wrap jump), the ground and the foreground cover.</summary>
+public static class LevelScenery
+{
+    public const float GroundEdgeTop = 2.45f;
+
+    public static void Add(Scene scene, float viewX, float viewY)
+    {
+        scene.Add(Make.Sprite("sky", Art.Sky, 10.4f, 6.2f, viewX, viewY, 9, 90));
+        Layer(scene, "hillFar", 3, () => new Hill3(), () => [Picture(Art.HillFar, 14.86f, 3.0f, 1.09f)]);
+        Layer(scene, "hillMid", 3, () => new Hill2(), () => [Picture(Art.HillMid, 12.28f, 2.6f, 0.77f)]);
+        Layer(scene, "bushes", 3, () => new Green(), () => [Picture(Art.Bush, 14.05f, 1.2f, 1.05f)]);
+        // Windmills stand behind the near hills, on the same layer.
+        Layer(scene, "mill", 4, () => new mill2(), () => [Mill()]);
+        Layer(scene, "hillNear", 3, () => new Hill1(), () => [Picture(Art.HillNear, 12.28f, 2.2f, 0.9f)]);
+        Layer(scene, "ground", 4, () => new tread(), () => [Picture(Art.Ground, 2.76f, 0.9f, 0)]);
+        // The bird dies on the ground strip's edge; the strip itself only scrolls.
+        scene.Add(new GameObject("groundEdge", new BoxCollider(1.0f, 14), new runObs2()).At(GroundEdgeTop + 0.5f, viewY, LevelBars.Z));
+        // Bars enter beyond the right edge and leave under the leaves at the left one.
+        scene.Add(Make.Sprite("foliage", Art.Foliage, 2.4f, 6.4f, viewX, -3.62f, -2.6f, 90));
+    }
+
+    static void Layer(Scene scene, string name, int copies, Func<Scroller> script, Func<GameObject[]> art)
+    {
+        var probe = script();
+        var step = probe.Jump / copies;
+        for (var i = 0; i < copies; i++)
+        {
+            var layer = new GameObject(name + i, script()).At(probe.FixedX, probe.WrapLine + 0.01f + i * step, probe.FixedZ);
+            foreach (var a in art()) layer.Add(a);
+            scene.Add(layer);
+        }
+    }
+
+    /// <summary>A picture hung below its layer's pivot so that its foot meets the ground.</summary>
+    static GameObject Picture(string key, float width, float height, float dropX) =>
+        Make.Sprite(key + "Art", key, width, height, dropX, 0, 0, 90);
+
+    static GameObject Mill()
+    {
+        var tower = Make.Sprite("millTower", Art.MillTower, 1.0f, 2.2f, 0, 0, 0.05f, 90);
+        var blades = Make.Sprite("millBlades", Art.MillBlades, 2.0f, 2.0f, 0, 1.0f, -0.01f);
+        blades.AddComponent(new Animator(Art.ClipSpin));
+        tower.Add(blades);
+        return tower;
+    }
+}

@@ -1,0 +1,58 @@
+using Hoverkin.Level;
+using Hoverkin.Platform;
+using Hoverkin.Scoring;
+using Hoverkin.State;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>
+/// The five level scenes. The camera is turned a quarter turn: world +x points down the screen, +y to the right;
+/// the view spans x in [-3.3, 2.7] and y in [-4.72, 5.52]. The bird flies at y = -1.6, bars enter at y = 6.
+/// </summary>
+public sealed class LevelScenes : ISceneSource
+{
+    public const float ViewX = -0.3f, ViewY = 0.4f;
+    public const float BirdX = -0.5f, BirdY = -1.6f, BirdZ = -2.2f;
+    public const float BirdMass = 0.64f;
+    public const float BirdRadius = 0.2f, BirdLength = 0.4f;
+    public const int BirdCount = 20;
+
+    public IEnumerable<(string Name, Action<Scene> Build)> Scenes =>
+        SceneNames.Levels.Select(name => (name, (Action<Scene>)(scene => Build(scene, name))));
+
+    static void Build(Scene scene, string level)
+    {
+        var crazy = level == SceneNames.Crazy;
+        scene.Add(Camera());
+        LevelScenery.Add(scene, ViewX, ViewY);
+        var five = LevelBars.Popup();
+        var first = LevelBars.Build(crazy, five, -1.0f, 4.5f);
+        LevelBars.SetTemplate(first, LevelBars.Templates(crazy, five));
+        scene.Add(first);
+        var birds = Enumerable.Range(0, BirdCount).Select(Bird).ToList();
+        foreach (var b in birds) scene.Add(b);
+        scene.Add(new GameObject("Hnadle", new Hnadle { bird = birds }, new AudioSource(Art.SoundCoin)));
+        scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));
+        LevelHud.Add(scene, level, birds);
+    }
+
+    static GameObject Camera() =>
+        new GameObject("LevelCamera",
+            new camera(),
+            new Camera { OrthographicSize = 5.12f, Aspect = 0.5859375f, DisplayRotation = 90, Background = Rgba.Hex(0x9fd8f0) },
+            new AudioSource(Art.MusicLevel) { Loop = true, PlayOnAwake = true }).At(ViewX, ViewY, -10);
+
+    static GameObject Bird(int n)
+    {
+        var bird = new GameObject("player" + n,
+            new Rigidbody { Mass = BirdMass },
+            new CapsuleCollider(BirdRadius, BirdLength, 1),
+            new Animator(Art.ClipFlap),
+            new AudioSource(Art.SoundFlap),
+            new crocodile()).At(BirdX, BirdY, BirdZ);
+        // The picture sits on a child so that the death roll of the body reads as a nose-dive.
+        bird.Add(Make.Sprite("birdArt", Art.Bird(n), 0.8f, 0.6f, 0, 0, 0, 90));
+        bird.SetActive(false);
+        return bird;
+    }
+}
