@@ -110,6 +110,13 @@ public sealed class Canvas
         });
     }
 
+    public Canvas FlipVertical()
+    {
+        var f = new Canvas(W, H);
+        for (int y = 0; y < H; y++) Array.Copy(px, y * W * 4, f.px, (H - 1 - y) * W * 4, W * 4);
+        return f;
+    }
+
     public Picture ToPicture()
     {
         var b = new byte[W * H * 4];

@@ -45,8 +45,8 @@ public static class Land
         for (int layer = 0; layer < 4; layer++)
             for (int i = 0; i < h / 14; i++)
             {
-                float y = (float)rnd.NextDouble() * h, reach = w * (0.55f + 0.1f * layer);
-                float x = (float)Math.Pow(rnd.NextDouble(), 0.7) * reach, len = w * (0.14f + (float)rnd.NextDouble() * 0.1f);
+                float y = (float)rnd.NextDouble() * h, len = w * (0.14f + (float)rnd.NextDouble() * 0.1f);
+                float x = (float)Math.Pow(rnd.NextDouble(), 0.7) * (w * (0.62f + 0.1f * layer) - len);
                 float ang = -40 + (float)rnd.NextDouble() * 80;
                 var leaf = Shape.Ellipse(x, y, len, len * 0.42f, ang);
                 var col = greens[layer].Mix(greens[Math.Min(3, layer + 1)], (float)rnd.NextDouble() * 0.5f);

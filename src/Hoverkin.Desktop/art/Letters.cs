@@ -69,6 +69,10 @@ public static class Letters
         return (text.Sum(ch => glyphs[ch].Width + gap) - gap + pen) * u;
     }
 
+    /// <summary>The largest height at most maxHeight at which the text fits maxWidth.</summary>
+    public static float Fit(string text, float maxWidth, float maxHeight, float pen = 1.2f) =>
+        MathF.Min(maxHeight, maxHeight * maxWidth / Width(text, maxHeight, pen));
+
     /// <summary>Bold outlined text with a soft drop shadow, as on the game's ribbons and hints.</summary>
     public static void Draw(Canvas c, string text, float cx, float cy, float height, Paint fill, Col line,
         float outline, float pen = 1.2f, float slant = 0)
