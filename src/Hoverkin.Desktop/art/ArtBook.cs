@@ -23,7 +23,11 @@ public static class ArtBook
 
     /// <summary>Makes every picture at once, spread over the cores.</summary>
     public static void MakeAll() =>
-        Parallel.ForEach(makers.Keys.OrderByDescending(k => k.Length), k => Frames(k));
+        Parallel.ForEach(makers.Keys.OrderBy(k => Array.IndexOf(slowest, k) is var i and >= 0 ? i : slowest.Length),
+            new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, k => Frames(k));
+
+    // Started first so that they do not finish last.
+    static readonly string[] slowest = [K.MenuBackdrop, K.Foliage, K.Logo, K.AdOverlay, K.Sky, K.Panel];
 
     static Func<IReadOnlyList<Picture>> One(Func<Canvas> paint) => () => [paint().ToPicture()];
     static Func<IReadOnlyList<Picture>> Many(Func<IEnumerable<Canvas>> paint) => () => paint().Select(c => c.ToPicture()).ToArray();

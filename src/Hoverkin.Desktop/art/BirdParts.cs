@@ -47,7 +47,10 @@ sealed class Parts(Canvas c, float s, float cx, float cy, float rx, float ry, fl
                 break;
             case Crest.Mohawk:
                 for (int i = 0; i < 4; i++)
-                    Out(Shape.Round(hx - 18 * s + i * 10 * s, hy - 6 * s + MathF.Abs(i - 1.5f) * 3 * s, 8 * s, 18 * s, 4 * s).Rotate(hx, hy + 30 * s, -12 + i * 8), crest);
+                {
+                    float bx = hx - 14 * s + i * 8 * s, len = (22 - MathF.Abs(i - 1.2f) * 4) * s;
+                    Out(Shape.Polygon((bx - 5 * s, hy + 6 * s), (bx - 9 * s, hy - len), (bx + 5 * s, hy + 4 * s)), i % 2 == 0 ? crest : crest.Lighter(0.2f));
+                }
                 break;
             case Crest.Curl:
                 var pts = Enumerable.Range(0, 14).Select(i =>

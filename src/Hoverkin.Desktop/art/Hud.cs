@@ -100,7 +100,7 @@ public static class Hud
 
     public static Canvas HintTap(int w, int h)
     {
-        var c = Words(w, h, "TAP!", Paints.Vertical(h * 0.2f, h * 0.8f, Col.White, Col.Hex(0xd8ecff)), h * 0.7f);
+        var c = Words(w, h, "TAP!", Paints.Vertical(h * 0.2f, h * 0.8f, Col.White, Col.Hex(0xd8ecff)), h * 0.8f);
         Hand(c, h * 0.32f, h * 0.1f, h * 0.8f);
         return c;
     }

@@ -52,10 +52,15 @@ public static class Store
     {
         var c = new Canvas(size, size);
         float m = size / 2f;
-        for (int i = 0; i < 12; i++)
+        Col glow = Palette.GoldLight;
+        c.Fill(Shape.Circle(m, m, size * 0.5f), Paints.Radial(m, m, size * 0.5f,
+            glow.WithA(0), glow.WithA(0.05f), glow.WithA(0.25f), glow.WithA(0.85f), glow.WithA(0)));
+        for (int i = 0; i < 4; i++)
         {
-            var ray = Shape.Polygon((m, m), (m + size * 0.5f, m - size * 0.07f), (m + size * 0.5f, m + size * 0.07f)).Rotate(m, m, i * 30);
-            c.Fill(ray, Paints.Radial(m, m, size * 0.5f, Palette.GoldLight.WithA(0), Palette.GoldLight.WithA(0.45f), Palette.GoldLight.WithA(0)));
+            float a = (i * 90 + 30) * MathF.PI / 180, d = size * 0.43f;
+            var spark = Shape.Star(m + MathF.Cos(a) * d, m + MathF.Sin(a) * d, size * 0.05f, size * 0.012f, 4);
+            c.Fill(spark.Grow(1), glow.WithA(0.6f), 2);
+            c.Fill(spark, Col.White);
         }
         c.Fill(Shape.Circle(m, m, size * 0.38f).Edge(size * 0.06f), Palette.GoldLight.WithA(0.8f), size * 0.05f);
         c.Fill(Shape.Circle(m, m, size * 0.38f).Edge(size * 0.02f), Col.White.WithA(0.9f));
