@@ -41,22 +41,30 @@ public static class Land
         var c = new Canvas(w, h);
         var rnd = new Random(9);
         c.Fill(Shape.LeftOf(y => w * 0.45f + w * 0.08f * MathF.Sin(y * 0.03f), 0, h), Palette.LeafDark.Darker(0.2f));
-        var greens = new[] { Palette.LeafDark, Palette.Leaf, Palette.Leaf.Lighter(0.1f), Palette.LeafLight };
+        Col[] greens = [Col.Hex(0x1f5f2e), Col.Hex(0x2e7d36), Col.Hex(0x3f9a3f), Col.Hex(0x5cb848)];
         for (int layer = 0; layer < 4; layer++)
-            for (int i = 0; i < h / 14; i++)
+            for (int i = 0; i < h * 240 / (14 * w); i++)
             {
-                float y = (float)rnd.NextDouble() * h, len = w * (0.14f + (float)rnd.NextDouble() * 0.1f);
+                float y = (float)rnd.NextDouble() * h, len = w * (0.15f + (float)rnd.NextDouble() * 0.1f);
                 float x = (float)Math.Pow(rnd.NextDouble(), 0.7) * (w * (0.62f + 0.1f * layer) - len);
-                float ang = -40 + (float)rnd.NextDouble() * 80;
-                var leaf = Shape.Ellipse(x, y, len, len * 0.42f, ang);
-                var col = greens[layer].Mix(greens[Math.Min(3, layer + 1)], (float)rnd.NextDouble() * 0.5f);
-                c.Fill(leaf.Grow(1.5f), Palette.LeafDark.Darker(0.35f).WithA(0.8f));
-                c.Fill(leaf, Paints.Linear(x - len, y - len, x + len, y + len, col.Lighter(0.2f), col.Darker(0.1f)));
+                float ang = -50 + (float)rnd.NextDouble() * 100;
+                var leaf = Leaf(x, y, len * 2, len * 0.8f, ang);
+                var col = greens[layer].Mix(Col.Hex(0x8fd65a), (float)rnd.NextDouble() * 0.25f * layer / 3);
+                c.Fill(leaf.Grow(1.2f), greens[0].Darker(0.45f).WithA(0.7f));
+                c.Fill(leaf, Paints.Linear(x - len, y - len, x + len, y + len, col.Lighter(0.18f), col, col.Darker(0.15f)));
                 float a = ang * MathF.PI / 180;
-                c.Fill(Shape.Line(x - MathF.Cos(a) * len * 0.8f, y - MathF.Sin(a) * len * 0.8f,
-                    x + MathF.Cos(a) * len * 0.8f, y + MathF.Sin(a) * len * 0.8f, 1.2f), col.Darker(0.3f).WithA(0.6f));
+                c.Fill(Shape.Line(x - MathF.Cos(a) * len * 0.85f, y - MathF.Sin(a) * len * 0.85f,
+                    x + MathF.Cos(a) * len * 0.85f, y + MathF.Sin(a) * len * 0.85f, 1.1f), col.Darker(0.35f).WithA(0.55f));
             }
         return c;
+    }
+
+    /// <summary>A pointed leaf: the lens where two circles overlap, turned to the given angle.</summary>
+    static Shape Leaf(float cx, float cy, float length, float width, float degrees)
+    {
+        float half = length / 2, d = (half * half - width * width / 4) / width, r = d + width / 2;
+        return Shape.Circle(cx, cy + d, r).And(Shape.Circle(cx, cy - d, r))
+            .And(Shape.Rect(cx - half, cy - width / 2, cx + half, cy + width / 2).Grow(1)).Rotate(cx, cy, degrees);
     }
 
     public static Canvas MillTower(int w, int h)

@@ -41,35 +41,58 @@ public static class Scenery
         };
     }
 
+    /// <summary>Hill colour lit from the upper right: slopes facing the sun are lighter, valleys deeper down darker.</summary>
+    static Paint Lit(Func<float, float> ridge, float h, Col col, float light, float depthShade)
+    {
+        return (x, y) =>
+        {
+            float slope = (ridge(x + 10) - ridge(x - 10)) / 20, depth = Math.Clamp((y - ridge(x)) / (h * 0.6f), 0, 1);
+            float sun = MathF.Tanh(slope * 1.5f) * (1 - depth) * (1 - depth);
+            var c = sun > 0 ? col.Lighter(sun * light) : col.Darker(-sun * light * 0.5f);
+            return c.Darker(depth * depthShade);
+        };
+    }
+
     public static Canvas HillFar(int w, int h)
     {
         var c = new Canvas(w, h);
-        var back = Ridge(w, h * 0.42f, 1, (2, h * 0.12f), (5, h * 0.08f), (11, h * 0.03f));
+        var back = Ridge(w, h * 0.4f, 1, (2, h * 0.12f), (5, h * 0.08f), (11, h * 0.03f));
         var front = Ridge(w, h * 0.58f, 2, (3, h * 0.12f), (7, h * 0.06f), (13, h * 0.02f));
-        c.Fill(Shape.Below(back, 0, w, h), Paints.Vertical(h * 0.2f, h, Col.Hex(0xc4e4e8), Col.Hex(0xb5dde2)));
-        c.Fill(Shape.Below(front, 0, w, h), Paints.Vertical(h * 0.35f, h, Palette.FarHill.Lighter(0.1f), Palette.FarHill));
+        c.Fill(Shape.Below(back, 0, w, h), Lit(back, h, Col.Hex(0xc6e6ea), 0.2f, 0));
+        var hill = Shape.Below(front, 0, w, h);
+        c.Fill(hill, Lit(front, h, Palette.FarHill, 0.2f, 0.02f));
+        c.Fill(hill.Edge(2).And(Shape.Below(x => front(x) + 0.5f, 0, w, h)), Col.White.WithA(0.35f));
+        // Haze settles in the low ground.
+        c.Fill(Shape.Rect(0, h * 0.55f, w, h), Paints.Vertical(h * 0.55f, h, Col.Hex(0xe6f6fa, 0), Col.Hex(0xe6f6fa, 0.45f)));
         return c;
     }
 
     public static Canvas HillMid(int w, int h)
     {
         var c = new Canvas(w, h);
-        var f = Ridge(w, h * 0.45f, 3, (2, h * 0.16f), (5, h * 0.1f), (9, h * 0.03f));
-        Trees(c, f, w, 18, h * 0.07f, Palette.MidHill.Darker(0.12f), 31);
+        var f = Ridge(w, h * 0.5f, 3, (2, h * 0.16f), (5, h * 0.1f), (9, h * 0.03f));
+        Trees(c, f, w, 18, h * 0.07f, Palette.MidHill.Darker(0.05f), 31);
         var hill = Shape.Below(f, 0, w, h);
-        c.Fill(hill, Paints.Vertical(h * 0.2f, h, Palette.MidHill.Lighter(0.15f), Palette.MidHill.Darker(0.05f)));
-        c.Fill(hill.Edge(h * 0.03f).And(Shape.Below(x => f(x) + h * 0.01f, 0, w, h)), Palette.MidHill.Lighter(0.3f).WithA(0.7f));
+        c.Fill(hill, Lit(f, h, Palette.MidHill.Lighter(0.08f), 0.35f, 0.08f));
+        c.Fill(hill.Edge(h * 0.025f).And(Shape.Below(x => f(x) + h * 0.008f, 0, w, h)), Palette.MidHill.Lighter(0.35f).WithA(0.7f));
         return c;
     }
 
     public static Canvas HillNear(int w, int h)
     {
         var c = new Canvas(w, h);
-        var f = Ridge(w, h * 0.42f, 5, (3, h * 0.15f), (4, h * 0.08f), (10, h * 0.03f));
-        Trees(c, f, w, 12, h * 0.1f, Palette.NearHill.Darker(0.15f), 47);
+        var f = Ridge(w, h * 0.48f, 5, (3, h * 0.15f), (4, h * 0.08f), (10, h * 0.03f));
+        Trees(c, f, w, 12, h * 0.1f, Palette.NearHill.Darker(0.05f), 47);
         var hill = Shape.Below(f, 0, w, h);
-        c.Fill(hill, Paints.Vertical(h * 0.15f, h, Palette.NearHill.Lighter(0.12f), Palette.NearHill.Darker(0.1f)));
-        c.Fill(hill.Edge(h * 0.035f).And(Shape.Below(x => f(x) + h * 0.012f, 0, w, h)), Palette.NearHill.Lighter(0.35f).WithA(0.8f));
+        c.Fill(hill, Lit(f, h, Palette.NearHill.Lighter(0.05f), 0.35f, 0.12f));
+        c.Fill(hill.Edge(h * 0.03f).And(Shape.Below(x => f(x) + h * 0.01f, 0, w, h)), Palette.NearHill.Lighter(0.4f).WithA(0.8f));
+        var rnd = new Random(8);
+        for (int i = 0; i < 40; i++)
+        {
+            float x = (float)rnd.NextDouble() * w, y = f(x) + h * (0.08f + (float)rnd.NextDouble() * 0.3f);
+            Col petal = i % 3 == 0 ? Col.Hex(0xfff07a) : Col.White;
+            foreach (var sft in new[] { -w, 0, w }) c.Fill(Shape.Circle(x + sft, y, h * 0.012f), petal.WithA(0.85f));
+        }
         return c;
     }
 
@@ -82,10 +105,11 @@ public static class Scenery
             float x = (i + (float)rnd.NextDouble() * 0.6f) * w / n, rr = r * (0.7f + (float)rnd.NextDouble() * 0.6f);
             foreach (var shift in new[] { -w, 0, w })
             {
-                float tx = x + shift, ty = ridge(x) + rr * 0.2f;
-                c.Fill(Shape.Rect(tx - rr * 0.12f, ty - rr, tx + rr * 0.12f, ty + rr), col.Darker(0.3f));
-                var crown = Shape.Ellipse(tx, ty - rr * 1.1f, rr * 0.75f, rr);
-                c.Fill(crown, Paints.Linear(tx - rr, ty - rr * 2, tx + rr, ty, col.Lighter(0.25f), col));
+                float tx = x + shift, ground = ridge(x) + rr * 0.3f;
+                c.Fill(Shape.Rect(tx - rr * 0.13f, ground - rr * 1.2f, tx + rr * 0.13f, ground), col.Darker(0.45f));
+                var crown = Shape.Ellipse(tx, ground - rr * 1.7f, rr * 0.72f, rr);
+                c.Fill(crown.Grow(1.2f), col.Darker(0.3f));
+                c.Fill(crown, Paints.Linear(tx + rr, ground - rr * 2.7f, tx - rr, ground - rr * 0.7f, col.Lighter(0.3f), col, col.Darker(0.12f)));
             }
         }
     }
