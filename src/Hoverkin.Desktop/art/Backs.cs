@@ -36,7 +36,7 @@ public static class Backs
                 if (n == 2) Out(Shape.Round(m, s * 0.4f, s * 0.14f, s * 0.3f, s * 0.04f), Palette.Red);
                 else
                 {
-                    Out(Shape.Polygon((m - s * 0.14f, s * 0.16f), (m, s * 0.02f), (m + s * 0.14f, s * 0.16f)), Palette.Red);
+                    Out(Shape.Polygon((m - s * 0.14f, s * 0.18f), (m, s * 0.06f), (m + s * 0.14f, s * 0.18f)), Palette.Red);
                     c.Outlined(Shape.Circle(m, s * 0.36f, s * 0.07f), Col.Hex(0x6fb7e0), Palette.Ink, line);
                 }
                 break;

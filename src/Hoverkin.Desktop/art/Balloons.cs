@@ -72,7 +72,7 @@ public static class Balloons
         var rnd = new Random(n * 13);
         int count = n % 3 + 2;
         float r = w * (count == 2 ? 0.28f : count == 3 ? 0.24f : 0.21f);
-        var tie = (w / 2f, h - 4f);
+        var tie = (w / 2f, h - w * 0.06f);
         var knots = new List<(float, float)>();
         for (int i = 0; i < count; i++)
         {

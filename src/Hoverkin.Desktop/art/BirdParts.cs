@@ -26,8 +26,8 @@ sealed class Parts(Canvas c, float s, float cx, float cy, float rx, float ry, fl
                 Out(Shape.Ellipse(tx - 6 * s, ty - 2 * s, 12 * s, 9 * s, 20), wing);
                 break;
             case Tail.Long:
-                Out(Shape.Ellipse(tx - 22 * s, ty + 4 * s, 28 * s, 6 * s, -10), wing.Darker(0.1f));
-                Out(Shape.Ellipse(tx - 18 * s, ty - 6 * s, 24 * s, 6 * s, 14), wing);
+                Out(Shape.Ellipse(tx - 16 * s, ty + 4 * s, 20 * s, 6 * s, -10), wing.Darker(0.1f));
+                Out(Shape.Ellipse(tx - 13 * s, ty - 6 * s, 17 * s, 6 * s, 14), wing);
                 break;
         }
         float hx = cx + rx * 0.2f, hy = cy - ry * 0.92f;

@@ -11,7 +11,7 @@ public static class Birds
     public static Canvas Paint(BirdLook look, float wingAngle, int w, int h)
     {
         var c = new Canvas(w, h);
-        float s = w / 160f, cx = 74 * s, cy = 66 * s, r = 36 * s;
+        float s = w / 160f, cx = 78 * s, cy = 66 * s, r = 36 * s;
         float rx = r * (1.1f + (1 - look.Round) * 0.5f), ry = r * look.Round * 0.95f, line = 3 * s;
         Col body = Col.Hex(look.Body), wing = Col.Hex(look.Wing), ink = Palette.Ink;
         var bird = new Parts(c, s, cx, cy, rx, ry, line, look);

@@ -69,10 +69,10 @@ public static class Boards
         foreach (var side in new[] { -1f, 1f })
         {
             float inner = w / 2f + side * (w / 2f - tail * 1.4f), outer = w / 2f + side * (w / 2f - line * 2);
-            var t = Shape.Polygon((inner, cy - bandH * 0.3f), (outer, cy - bandH * 0.3f), (outer - side * tail * 0.45f, cy + bandH * 0.35f),
-                (outer, cy + bandH),(inner, cy + bandH));
+            var t = Shape.Polygon((inner, cy - bandH * 0.2f), (outer, cy - bandH * 0.2f), (outer - side * tail * 0.45f, cy + bandH * 0.28f),
+                (outer, cy + bandH * 0.75f), (inner, cy + bandH * 0.75f));
             c.Outlined(t, col.Darker(0.25f), Palette.Ink, line);
-            c.Fill(Shape.Polygon((inner, cy + bandH * 0.5f), (inner + side * tail * 0.6f, cy + bandH * 0.5f), (inner, cy + bandH)), col.Darker(0.5f));
+            c.Fill(Shape.Polygon((inner, cy + bandH * 0.31f), (inner + side * tail * 0.6f, cy + bandH * 0.31f), (inner, cy + bandH * 0.75f)), col.Darker(0.5f));
         }
         var band = Shape.Round(w / 2f, cy, w - tail * 2.2f, bandH, h * 0.06f);
         c.Shadow(band, 0, h * 0.04f, h * 0.04f);

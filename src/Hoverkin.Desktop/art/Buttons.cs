@@ -53,8 +53,8 @@ public static class Buttons
     public static Canvas Badge(int w, int h)
     {
         var c = new Canvas(w, h);
-        float r = w * 0.48f;
-        var disc = Shape.Circle(w / 2f, h - r - 1, r);
+        float r = w * 0.44f;
+        var disc = Shape.Circle(w / 2f, h - r - w * 0.05f, r);
         c.Fill(disc.Grow(w * 0.02f), Palette.Ink);
         c.Fill(disc, Paints.Vertical(disc.Y0, disc.Y1, Col.Hex(0xff6b5e), Col.Hex(0xc9302c)));
         var lockPic = Padlock((int)(w * 0.62f), (int)(w * 0.72f), Palette.Gold);

@@ -94,14 +94,14 @@ public static class Hud
     {
         var c = new Canvas(w, h);
         float avail = w - left;
-        Letters.Draw(c, text, left + avail / 2, h / 2f, Letters.Fit(text, avail * 0.9f, h * 0.62f), fill, Palette.Ink, h * 0.06f);
+        Letters.Draw(c, text, left + avail / 2, h / 2f, Letters.Fit(text, avail * 0.9f - h * 0.14f, h * 0.62f), fill, Palette.Ink, h * 0.06f);
         return c;
     }
 
     public static Canvas HintTap(int w, int h)
     {
         var c = Words(w, h, "TAP!", Paints.Vertical(h * 0.2f, h * 0.8f, Col.White, Col.Hex(0xd8ecff)), h * 0.8f);
-        Hand(c, h * 0.32f, h * 0.1f, h * 0.8f);
+        Hand(c, h * 0.32f, h * 0.12f, h * 0.72f);
         return c;
     }
 

@@ -27,7 +27,7 @@ public static class Pickups
     public static Canvas Coin(int size, float k, float glint, uint face = 0xffc928, bool letter = false)
     {
         var c = new Canvas(size, size);
-        float m = size / 2f, r = size * 0.44f, line = size * 0.04f, thick = size * 0.07f * MathF.Sqrt(1 - k * k);
+        float m = size / 2f, r = size * 0.42f, line = size * 0.04f, thick = size * 0.07f * MathF.Sqrt(1 - k * k);
         Col gold = Col.Hex(face), dark = gold.Darker(0.3f), light = gold.Lighter(0.45f);
         float fx = m + thick / 2, rx = MathF.Max(r * k, line);
         var edge = Shape.Union(Shape.Ellipse(m - thick / 2, m, rx, r), Shape.Rect(m - thick / 2, m - r, m + thick / 2, m + r)

@@ -10,7 +10,7 @@ public static class Store
     {
         var c = new Canvas(w, h);
         const string word = "HOVERKIN";
-        float left = w * 0.25f, th = Letters.Fit(word, (w - left) * 0.95f, h * 0.62f, 1.6f), cy = h * 0.56f;
+        float left = w * 0.25f, th = Letters.Fit(word, (w - left) * 0.92f, h * 0.55f, 1.6f), cy = h * 0.48f;
         var letters = Letters.Shapes(word, left + (w - left) / 2, cy, th, 1.6f);
         var bounced = letters.Select((s, i) =>
         {
@@ -62,7 +62,10 @@ public static class Store
             c.Fill(spark.Grow(1), glow.WithA(0.6f), 2);
             c.Fill(spark, Col.White);
         }
-        c.Fill(Shape.Circle(m, m, size * 0.38f).Edge(size * 0.06f), Palette.GoldLight.WithA(0.8f), size * 0.05f);
+        var halo = new Canvas(size, size);
+        halo.Fill(Shape.Circle(m, m, size * 0.38f).Edge(size * 0.05f), Palette.GoldLight.WithA(0.9f));
+        halo.Blur(size / 60);
+        c.Draw(halo, 0, 0);
         c.Fill(Shape.Circle(m, m, size * 0.38f).Edge(size * 0.02f), Col.White.WithA(0.9f));
         return c;
     }
