@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using K = Hoverkin.Scenes.Art;
+
 namespace Hoverkin.Desktop.Art;
 
 /// <summary>A picture in memory: straight-alpha RGBA, 8 bits each, rows from the top.</summary>
@@ -9,6 +12,78 @@ public static class ArtBook
     /// <summary>Speed of pictures with several frames.</summary>
     public const float FramesPerSecond = 10;
 
+    static readonly Dictionary<string, Func<IReadOnlyList<Picture>>> makers = Catalogue();
+    static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<Picture>>> made = new();
+
     /// <summary>The frames of a picture (one for a still picture); null for a key the game does not know.</summary>
-    public static IReadOnlyList<Picture>? Frames(string key) => null;
+    public static IReadOnlyList<Picture>? Frames(string key) =>
+        makers.TryGetValue(key, out var make) ? made.GetOrAdd(key, _ => new Lazy<IReadOnlyList<Picture>>(make)).Value : null;
+
+    public static IEnumerable<string> Keys => makers.Keys;
+
+    /// <summary>Makes every picture at once, spread over the cores.</summary>
+    public static void MakeAll() =>
+        Parallel.ForEach(makers.Keys.OrderBy(k => Array.IndexOf(slowest, k) is var i and >= 0 ? i : slowest.Length),
+            new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, k => Frames(k));
+
+    // Started first so that they do not finish last.
+    static readonly string[] slowest = [K.MenuBackdrop, K.Foliage, K.Logo, K.AdOverlay, K.Sky, K.Panel];
+
+    static Func<IReadOnlyList<Picture>> One(Func<Canvas> paint) => () => [paint().ToPicture()];
+    static Func<IReadOnlyList<Picture>> Many(Func<IEnumerable<Canvas>> paint) => () => paint().Select(c => c.ToPicture()).ToArray();
+
+    static Dictionary<string, Func<IReadOnlyList<Picture>>> Catalogue()
+    {
+        var m = new Dictionary<string, Func<IReadOnlyList<Picture>>>
+        {
+            [K.Sky] = One(() => Scenery.Sky(1040, 620)),
+            [K.HillFar] = One(() => Scenery.HillFar(1486, 300)),
+            [K.HillMid] = One(() => Scenery.HillMid(1228, 260)),
+            [K.HillNear] = One(() => Scenery.HillNear(1228, 220)),
+            [K.Bush] = One(() => Scenery.Bush(1405, 120)),
+            [K.Ground] = One(() => Land.Ground(552, 180)),
+            [K.Foliage] = One(() => Land.Foliage(160, 640)),
+            [K.MillTower] = One(() => Land.MillTower(200, 440)),
+            [K.MillBlades] = One(() => Land.MillBlades(400)),
+            [K.BarTop] = One(() => Pickups.BarTop(180, 1200)),
+            [K.BarBottom] = One(() => Pickups.BarTop(180, 1200).FlipVertical()),
+            [K.Coin] = Many(() => Pickups.CoinSpin(100)),
+            [K.CoinPopup] = One(() => Pickups.Popup(160, 100)),
+            [K.Heart] = One(() => Hud.Heart(80)),
+            [K.HudPlate] = One(() => Hud.Plate(400, 160)),
+            [K.Cross] = One(() => Hud.Cross(100)),
+            [K.About] = One(() => Hud.About(120)),
+            [K.StartButton] = One(() => Hud.StartButton(440)),
+            [K.HintTap] = One(() => Hud.HintTap(320, 160)),
+            [K.HintContinue] = One(() => Hud.HintContinue(520, 160)),
+            [K.Panel] = One(() => Boards.Panel(900, 690)),
+            [K.Trophy] = One(() => Boards.Trophy(240)),
+            [K.LevelNotice] = One(() => Boards.Ribbon(480, 140, "NEW LEVEL!", Palette.Blue)),
+            [K.BonusNotice] = One(() => Boards.Bonus(320, 140)),
+            [K.BannerUnlock] = One(() => Boards.Ribbon(800, 200, "NEXT LEVEL UNLOCKED", Palette.Green)),
+            [K.BannerFinal] = One(() => Boards.Ribbon(800, 200, "YOU BEAT THE LAST LEVEL", Palette.Red)),
+            [K.ButtonGreen] = One(() => Buttons.Plate(480, 160, Palette.Green)),
+            [K.ButtonBlue] = One(() => Buttons.Plate(480, 160, Palette.Blue)),
+            [K.ButtonOrange] = One(() => Buttons.Plate(480, 160, Palette.Orange)),
+            [K.ButtonRound] = One(() => Buttons.Round(200, Palette.Orange)),
+            [K.Lock] = One(() => Buttons.Padlock(120, 140, Palette.Gold)),
+            [K.Badge] = One(() => Buttons.Badge(80, 90)),
+            [K.MenuBackdrop] = One(() => Backdrop.Menu(k => Frames(k)![0])),
+            [K.Logo] = One(() => Store.Logo(1200, 400)),
+            [K.Card] = One(() => Store.Card(360, 440)),
+            [K.CoinSmall] = One(() => Pickups.Coin(80, 1, 0.25f)),
+            [K.Token] = One(() => Pickups.Coin(100, 1, 0.25f, 0x7a6cf0, true)),
+            [K.Highlight] = One(() => Store.Highlight(400)),
+            [K.Check] = One(() => Store.Check(100)),
+            [K.AdOverlay] = One(() => Store.Ad(1024, 600)),
+            [K.White] = One(() => Store.White(100)),
+        };
+        foreach (var name in Icons.Names) m["icon_" + name] = One(() => Icons.Icon(name, 160));
+        for (int i = 1; i <= 10; i++) { int n = i; m[K.Balloon(n)] = One(() => Balloons.Player(n, 160, 260)); }
+        for (int i = 1; i <= 6; i++) { int n = i; m[K.BoardBalloon(n)] = One(() => Balloons.Board(n, 200, 280)); }
+        for (int i = 0; i <= 9; i++) { int n = i; m[K.Back(n)] = One(() => Backs.Back(n, 200)); }
+        for (int i = 1; i <= 5; i++) { int n = i; m[K.Item(n)] = One(() => Backs.Item(n, 200)); }
+        for (int i = 0; i < BirdLooks.All.Length; i++) { int n = i; m[K.Bird(n)] = Many(() => Birds.Frames(n)); }
+        return m;
+    }
 }
