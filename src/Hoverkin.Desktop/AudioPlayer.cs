@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using Raylib_cs;
+using Music = Raylib_cs.Music;
+using Wave = Raylib_cs.Wave;
 using static Raylib_cs.Raylib;
 
 namespace Hoverkin.Desktop;

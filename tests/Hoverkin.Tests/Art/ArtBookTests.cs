@@ -2,7 +2,7 @@ using System.Reflection;
 using Hoverkin.Desktop.Art;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Tests.Art;
+namespace Hoverkin.Tests.Artwork;
 
 public class ArtBookTests
 {

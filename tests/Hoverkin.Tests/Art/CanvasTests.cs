@@ -1,6 +1,6 @@
 using Hoverkin.Desktop.Art;
 
-namespace Hoverkin.Tests.Art;
+namespace Hoverkin.Tests.Artwork;
 
 public class CanvasTests
 {

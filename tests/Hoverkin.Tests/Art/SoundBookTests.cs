@@ -1,7 +1,7 @@
 using Hoverkin.Desktop.Art;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Tests.Art;
+namespace Hoverkin.Tests.Artwork;
 
 public class SoundBookTests
 {
