@@ -26,7 +26,7 @@ static class HubScene
         s.Add(MenuKit.Plate("ReplayCray", Art.ButtonOrange, "CRAZY", w, h, x, -2.1f, new Replay(), h * 0.42f));
 
         s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
-        foreach (var o in ScoringContent.HubLives(3.55f, 0.25f)) s.Add(o);
+        foreach (var o in ScoringContent.HubLives(3.75f, 0.25f)) s.Add(o);
 
         // Top row: the mute toggle on the left; rating on the right, share buttons to go at (3.35, 2.35) and (2.25, 2.35).
         s.Add(MenuKit.RoundButton("MuteSwitch", -4.45f, 2.35f, new SoundMute(), ("sound", Art.IconSpeaker, true), ("Mute", Art.IconMute, false)));

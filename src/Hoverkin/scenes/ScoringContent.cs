@@ -15,10 +15,10 @@ public static class ScoringContent
     public static IEnumerable<GameObject> HubLives(float x, float y, float z = -1)
     {
         yield return Make.Button("BuyLife", Art.ButtonGreen, 2.4f, 0.8f, x, y, z, 0, new life())
-            .WithCaption("BUY A LIFE  50", 0.32f);
+            .WithCaption("BUY A LIFE  50", 0.27f);
 
         yield return Make.Sprite("LifeRemainHeart", Art.Heart, 0.4f, 0.4f, x - 1.5f, y - 0.7f, z);
-        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.32f, x + 0.15f, y - 0.7f, z);
+        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.28f, x + 0.1f, y - 0.7f, z);
         bank.AddComponent(new re_life());
         yield return bank;
 
