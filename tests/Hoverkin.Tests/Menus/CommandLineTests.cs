@@ -36,7 +36,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(report.GetProperty("errors").EnumerateArray());
     }
 
-    [Fact(Skip = "needs the level scenes and the game-over panel")]
+    [Fact]
     public void From_the_start_to_a_lost_game_in_Easy_and_on_to_the_hub()
     {
         // Frame numbers: the title lands after frame 1, the level select after the Play tap, Easy 0.5 s after
