@@ -20,7 +20,7 @@ public sealed class easy : Script
     {
         if (flag == 0)
         {
-            Tweens.PunchScale(GameObject, new Vector2(0.008f, 0.008f), 1, delay: 1, loop: LoopKind.Loop);
+            Tweens.IdlePulse(GameObject, 0.008f);
             flag = 1;
         }
         if (Prefs.GetInt(Keys.Medium) == 1) Destroy(Find("lockm"));

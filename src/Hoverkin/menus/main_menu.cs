@@ -14,7 +14,7 @@ public sealed class main_menu : Script
     public override void Update()
     {
         if (flag != 0) return;
-        Tweens.PunchScale(GameObject, new Vector2(0.05f, 0.05f), 1, delay: 1, loop: LoopKind.Loop);
+        Tweens.IdlePulse(GameObject, 0.05f);
         flag = 1;
     }
 

@@ -33,6 +33,10 @@ public sealed class Tweens
     public void PunchScale(GameObject target, Vector2 amount, float duration = 1, float delay = 0, LoopKind loop = LoopKind.None) =>
         Add(new Punch { Target = target, Amount = amount, Duration = duration, Delay = delay, Loop = loop });
 
+    /// <summary>The idle pulse of a button: an endless 1 s punch of <paramref name="amount"/>, 1 s apart.</summary>
+    public void IdlePulse(GameObject target, float amount) =>
+        PunchScale(target, new Vector2(amount, amount), 1, delay: 1, loop: LoopKind.Loop);
+
     /// <summary>Scales from <paramref name="from"/> to the object's rest scale.</summary>
     public void ScaleFromTo(GameObject target, Vector3 from, float duration = 1, Ease ease = Ease.EaseInOutBack, float delay = 0, Action? onComplete = null) =>
         Add(new ScaleFrom { Target = target, From = from, Duration = duration, Ease = ease, Delay = delay, OnComplete = onComplete });

@@ -15,7 +15,7 @@ public sealed class Replay : Script
     public override void Update()
     {
         if (flag != 0) return;
-        Tweens.PunchScale(GameObject, new Vector2(0.008f, 0.008f), 1, delay: 1, loop: LoopKind.Loop);
+        Tweens.IdlePulse(GameObject, 0.008f);
         flag = 1;
     }
 
