@@ -19,9 +19,9 @@ public sealed class Autoplayer : IInputSource
     readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin);
 
     readonly Dictionary<GameObject, Track> seen = [];
-    internal float? lastTurn;
+    float? lastTurn;
     int turnedTo;
-    internal readonly FlightPlanner planner = new();
+    readonly FlightPlanner planner = new();
     bool flapped;
 
     public InputFrame Sample(Game game)
