@@ -16,16 +16,25 @@ public sealed class Autoplayer : IInputSource
     const float SwayHalfPeriod = 2.84f;
     const float MaxSway = 0.6f;
 
-    readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin);
+    readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin, int Seen = 1);
 
     readonly Dictionary<GameObject, Track> seen = [];
     float? lastTurn;
     int turnedTo;
     readonly FlightPlanner planner = new();
     bool flapped;
+    Scene? scene;
 
     public InputFrame Sample(Game game)
     {
+        // A freshly loaded level has not yet said whether it waits for the start tap.
+        if (game.Scene != scene)
+        {
+            scene = game.Scene;
+            flapped = false;
+            seen.Clear();
+            return InputFrame.None;
+        }
         var running = game.Prefs.GetInt(Keys.Start) == 1 && game.Time.TimeScale == 1 && ScoreNew.live != 1;
         if (!running)
         {
@@ -72,13 +81,13 @@ public sealed class Autoplayer : IInputSource
             {
                 var v = (p - before.Position) / HeadlessHost.FrameTime;
                 // A bar's first sway step is a jump from where it was made, not motion.
-                var moving = Math.Abs(v.X) > 1e-3f && Math.Abs(v.X) <= MaxSway;
+                var moving = before.Seen >= 2 && Math.Abs(v.X) > 1e-3f && Math.Abs(v.X) <= MaxSway;
                 var dir = moving ? Math.Sign(v.X) : before.Direction;
                 // Swaying bars all turn together, so one turn seen tells when every bar turns next.
                 var turned = dir != 0 && before.Direction != 0 && dir != before.Direction;
                 if (turned) (lastTurn, turnedTo) = (clock - HeadlessHost.FrameTime / 2, dir);
                 var sway = moving ? Math.Max(before.SwaySpeed, Math.Abs(v.X)) : before.SwaySpeed;
-                track = new Track(p, v.Y, sway, dir, before.Origin);
+                track = new Track(p, v.Y, sway, dir, before.Origin, before.Seen + 1);
                 if (lastTurn is null && moving && before.Direction == dir && before.Origin is { } origin && sway > 0)
                     (lastTurn, turnedTo) = (PhaseFrom(p.X - origin, sway, dir, clock), dir);
                 if (isBar) speeds.Add(v.Y);

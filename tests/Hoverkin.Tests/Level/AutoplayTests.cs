@@ -29,4 +29,20 @@ public class AutoplayTests
         Assert.True(ScoreNew.score >= 100, $"score {ScoreNew.score}");
         Assert.True(presses > 100);
     }
+
+    [Fact]
+    public void After_a_lost_life_the_player_flies_on_without_tapping_the_hidden_button()
+    {
+        var game = Fixture.NewGame();
+        lives.max = 3;
+        lives.currentlive = 2;
+        game.LoadNow("Easy");
+        var input = new Autoplayer();
+        var first = input.Sample(game);
+        Assert.False(first.PointerDown);
+        for (var i = 0; i < 600; i++) game.Frame(HeadlessHost.FrameTime, input.Sample(game));
+        Assert.Equal(["Easy"], game.ScenesLoaded);
+        Assert.Equal(10, game.Get("start").Transform.Position.X);
+        Assert.True(ScoreNew.score > 0);
+    }
 }
