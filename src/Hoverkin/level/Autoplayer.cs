@@ -14,17 +14,27 @@ public sealed class Autoplayer : IInputSource
     static readonly InputFrame Flap = new(true, new Vector2(-1, -1), false);
 
     const float SwayHalfPeriod = 2.84f;
-    const float MaxSway = 2;
+    const float MaxSway = 0.6f;
 
-    readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction);
+    readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin, int Seen = 1);
 
     readonly Dictionary<GameObject, Track> seen = [];
     float? lastTurn;
-    internal readonly FlightPlanner planner = new();
+    int turnedTo;
+    readonly FlightPlanner planner = new();
     bool flapped;
+    Scene? scene;
 
     public InputFrame Sample(Game game)
     {
+        // A freshly loaded level has not yet said whether it waits for the start tap.
+        if (game.Scene != scene)
+        {
+            scene = game.Scene;
+            flapped = false;
+            seen.Clear();
+            return InputFrame.None;
+        }
         var running = game.Prefs.GetInt(Keys.Start) == 1 && game.Time.TimeScale == 1 && ScoreNew.live != 1;
         if (!running)
         {
@@ -65,23 +75,28 @@ public sealed class Autoplayer : IInputSource
             var isBar = o.GetComponent<Gamecontrol>() is not null || o.GetComponent<Gamecontrol2>() is not null;
             if (!isBar && o.GetComponent<runObs2>() is null) continue;
             var p = new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
-            var track = new Track(p, null, 0, 0);
+            // A new bar shows once where it was made before it first sways.
+            var track = new Track(p, null, 0, 0, p.Y >= BarPacing.SpawnY - 1e-3f ? p.X : null);
             if (seen.TryGetValue(o, out var before))
             {
                 var v = (p - before.Position) / HeadlessHost.FrameTime;
                 // A bar's first sway step is a jump from where it was made, not motion.
-                if (Math.Abs(v.X) > MaxSway) v.X = before.SwaySpeed * before.Direction;
-                var dir = Math.Abs(v.X) > 1e-3f ? Math.Sign(v.X) : before.Direction;
+                var moving = before.Seen >= 2 && Math.Abs(v.X) > 1e-3f && Math.Abs(v.X) <= MaxSway;
+                var dir = moving ? Math.Sign(v.X) : before.Direction;
                 // Swaying bars all turn together, so one turn seen tells when every bar turns next.
-                if (dir != 0 && before.Direction != 0 && dir != before.Direction) lastTurn = clock - HeadlessHost.FrameTime / 2;
-                track = new Track(p, v.Y, Math.Max(before.SwaySpeed, Math.Abs(v.X)), dir);
+                var turned = dir != 0 && before.Direction != 0 && dir != before.Direction;
+                if (turned) (lastTurn, turnedTo) = (clock - HeadlessHost.FrameTime / 2, dir);
+                var sway = moving ? Math.Max(before.SwaySpeed, Math.Abs(v.X)) : before.SwaySpeed;
+                track = new Track(p, v.Y, sway, dir, before.Origin, before.Seen + 1);
+                if (lastTurn is null && moving && before.Direction == dir && before.Origin is { } origin && sway > 0)
+                    (lastTurn, turnedTo) = (PhaseFrom(p.X - origin, sway, dir, clock), dir);
                 if (isBar) speeds.Add(v.Y);
             }
             now[o] = track;
             var gap = isBar ? GapCentre(o) : null;
             foreach (var part in isBar ? o.Children : [o])
                 if (part.GetComponent<BoxCollider>() is { Enabled: true } box)
-                    result.Add(new FlightPlanner.Obstacle(Bounds(box), track.Speed ?? float.NaN, track.SwaySpeed * track.Direction, TurnIn(clock), gap));
+                    result.Add(new FlightPlanner.Obstacle(Bounds(box), track.Speed ?? float.NaN, track.SwaySpeed * Heading(track, clock), TurnIn(clock), gap));
         }
         seen.Clear();
         foreach (var (o, t) in now) seen[o] = t;
@@ -89,6 +104,25 @@ public sealed class Autoplayer : IInputSource
         for (var i = 0; i < result.Count; i++)
             if (float.IsNaN(result[i].SpeedY)) result[i] = result[i] with { SpeedY = result[i].Gap is null ? 0 : common };
         return result;
+    }
+
+    /// <summary>
+    /// The last turn, judged from how far a new bar has swayed from where it was made: it swings by its speed per
+    /// second around that place, half a swing either side.
+    /// </summary>
+    static float PhaseFrom(float offset, float speed, int dir, float clock)
+    {
+        var phase = Math.Clamp(offset / speed + SwayHalfPeriod / 2, 0, SwayHalfPeriod);
+        var sinceTurn = dir > 0 ? phase : SwayHalfPeriod - phase;
+        return clock - sinceTurn;
+    }
+
+    /// <summary>Which way the bars sway now: all together, reversing every half period since the last turn.</summary>
+    int Heading(Track track, float clock)
+    {
+        if (lastTurn is not { } t) return track.Direction;
+        var turns = (int)MathF.Floor((clock - t) / SwayHalfPeriod);
+        return turns % 2 == 0 ? turnedTo : -turnedTo;
     }
 
     float? TurnIn(float clock)

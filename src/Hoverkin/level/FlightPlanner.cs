@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Hoverkin.Level;
 
 /// <summary>
-/// Looks a second and a half ahead: flaps now only if some later sequence of flaps keeps the bird clear of every
-/// box, preferring to hold the bird around the middle of the next opening. It integrates the bird exactly as the
-/// physics step does (velocity first, then position), one step per frame.
+/// Looks three seconds ahead: flaps now only if some later sequence of flaps keeps the bird clear of every box,
+/// preferring to hold the bird around the middle of the next opening. It integrates the bird as the physics step
+/// does (velocity first, then position), one step per frame. When no flight stays clear that long, it takes the
+/// one that stays clear longest.
 /// </summary>
 sealed class FlightPlanner
 {
@@ -14,38 +15,17 @@ sealed class FlightPlanner
     /// <summary>A box moving along y, swaying along x at <paramref name="SwayX"/> and turning after <paramref name="TurnIn"/> s and every half period after.</summary>
     public readonly record struct Obstacle(Box Bounds, float SpeedY, float SwayX, float? TurnIn, float? Gap);
 
-    const float HalfPeriod = 2.84f;
-
-    /// <summary>How far the box has swayed after <paramref name="t"/> seconds.</summary>
-    static float SwayAfter(Obstacle o, float t)
-    {
-        if (o.SwayX == 0) return 0;
-        if (o.TurnIn is not { } first || t <= first) return o.SwayX * t;
-        var d = o.SwayX * first;
-        var rest = t - first;
-        var sign = -1;
-        while (rest > 0)
-        {
-            var leg = Math.Min(rest, HalfPeriod);
-            d += sign * o.SwayX * leg;
-            rest -= leg;
-            sign = -sign;
-        }
-        return d;
-    }
-
     const float Dt = 1f / 60f;
     const int Horizon = 180;
     const float MarginX = 0.05f, MarginY = 0.04f;
     const float Aim = 0.33f;
     const float DefaultTarget = -0.4f;
+    const float HalfPeriod = 2.84f;
 
     readonly List<(float Lo, float Hi)>[] blocked = Enumerable.Range(0, Horizon).Select(_ => new List<(float, float)>()).ToArray();
     readonly float[] target = new float[Horizon];
     readonly HashSet<(int, int)> failed = [];
     Bird bird;
-    public static int LastHorizon;
-    public static int Fallbacks, Shortened, Exhausted;
     int horizon;
     int budget;
 
@@ -66,21 +46,30 @@ sealed class FlightPlanner
                 best = flap;
                 lo = h;
             }
-            else
-            {
-                Shortened++;
-                if (budget < 0) Exhausted++;
-                hi = h - 1;
-            }
+            else hi = h - 1;
             if (hi <= lo) break;
         }
-        LastHorizon = lo;
         if (best is { } chosen) return chosen;
-        Fallbacks++;
         return b.X > target[0] + Aim;
     }
 
-    internal string Dump() => string.Join("\n", Enumerable.Range(0, Horizon).Select(j => $"{j} t={target[j]:F2} " + string.Join(" ", blocked[j].Select(b => $"[{b.Lo:F2},{b.Hi:F2}]"))));
+    /// <summary>How far the box has swayed after <paramref name="t"/> seconds.</summary>
+    static float SwayAfter(Obstacle o, float t)
+    {
+        if (o.SwayX == 0) return 0;
+        if (o.TurnIn is not { } first || t <= first) return o.SwayX * t;
+        var d = o.SwayX * first;
+        var rest = t - first;
+        var sign = -1;
+        while (rest > 0)
+        {
+            var leg = Math.Min(rest, HalfPeriod);
+            d += sign * o.SwayX * leg;
+            rest -= leg;
+            sign = -sign;
+        }
+        return d;
+    }
 
     void Prepare(IReadOnlyList<Obstacle> obstacles)
     {

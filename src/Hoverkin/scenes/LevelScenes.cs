@@ -13,7 +13,7 @@ public sealed class LevelScenes : ISceneSource
 {
     public const float ViewX = -0.3f, ViewY = 0.4f;
     public const float BirdX = -0.5f, BirdY = -1.6f, BirdZ = -2.2f;
-    public const float BirdMass = 0.64f;
+    public const float BirdMass = 0.7f;
     public const float BirdRadius = 0.2f, BirdLength = 0.4f;
     public const int BirdCount = 20;
 

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Hoverkin.Level;
+using Hoverkin.Platform;
+using Hoverkin.Scoring;
+using Hoverkin.State;
+
+namespace Hoverkin.Tests.Level;
+
+public class CoinTests
+{
+    /// <summary>A started level whose first bar is moved so that its coin sits on the bird.</summary>
+    static (Game Game, GameObject Coin) CoinOnTheBird()
+    {
+        var game = LevelFixture.Started("Easy");
+        game.Frames(1); // the bird's collider is on from its first running frame
+        var bar = game.Bars().Single();
+        var coinObject = bar.Children.Single(c => c.Name == "coin");
+        var bird = game.Bird().Transform.Position;
+        var offset = coinObject.Transform.Position - bar.Transform.Position;
+        bar.Transform.Position = new Vector3(bird.X - offset.X, bird.Y, bar.Transform.Position.Z);
+        bar.GetComponent<Gamecontrol>()!.x = bar.Transform.Position.X;
+        foreach (var part in bar.Children) part.GetComponent<BoxCollider>()?.Enabled = false;
+        foreach (var part in bar.Children) if (part.GetComponent<Bar>() is { } b) b.collisionFlag = 1;
+        return (game, coinObject);
+    }
+
+    [Fact]
+    public void A_coin_passed_by_the_bird_adds_one_once_and_leaves_its_popup()
+    {
+        var (game, coinObject) = CoinOnTheBird();
+        game.Prefs.SetInt(Keys.Coins, 7);
+        var at = coinObject.Transform.Position;
+        game.Frames(1);
+        Assert.Equal(8, game.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(1, coin.flag);
+        game.Frames(10);
+        Assert.Equal(8, game.Prefs.GetInt(Keys.Coins));
+        Assert.True(coinObject.IsDestroyed);
+        var popup = game.Get("Five");
+        Assert.Equal(90, popup.Transform.EulerAngles.Z);
+        Assert.Equal(at.Y - 2.1f / 60, popup.Transform.Position.Y, 4); // where the coin was, one frame of travel on
+        Assert.Equal(-11.68939f, popup.Transform.Position.Z);
+        Assert.Equal(at.X, popup.Transform.Position.X); // no drift before the score keeper sets its rate
+    }
+
+    [Fact]
+    public void The_popup_drifts_up_fades_and_goes()
+    {
+        var (game, _) = CoinOnTheBird();
+        ScoreNew.speed = 0.015f;
+        game.Frames(2);
+        var popup = game.Get("Five");
+        var x = popup.Transform.Position.X;
+        game.Frames(30);
+        Assert.Equal(x - 0.75f * 30 / 60f, popup.Transform.Position.X, 3);
+        game.Frames(40);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_coin_that_nothing_passes_stays_and_a_new_coin_clears_the_signal()
+    {
+        var game = LevelFixture.Load("Easy");
+        game.Frames(30);
+        Assert.Equal(0, game.Prefs.GetInt(Keys.Coins));
+        coin.flag = 1;
+        game.Instantiate(game.Get("bar"), Vector3.Zero, Vector3.Zero);
+        Assert.Equal(0, coin.flag);
+    }
+
+    [Fact]
+    public void A_still_popup_fades_for_two_seconds()
+    {
+        var game = Fixture.NewGame();
+        game.Scenes.Register("Test", s => s.Add(new GameObject("pop", new SpriteRenderer("coin_popup", 1, 1), new destroy3()).At(1, 2, 3)));
+        game.LoadNow("Test");
+        game.Frames(60);
+        var pop = game.Get("pop");
+        Assert.Equal(new Vector3(1, 2, 3), pop.Transform.Position);
+        Assert.InRange(pop.GetComponent<SpriteRenderer>()!.Alpha, 0.4f, 0.6f);
+        game.Frames(62);
+        Assert.True(pop.IsDestroyed);
+    }
+}
