@@ -2,7 +2,7 @@ using Hoverkin.State;
 using Hoverkin.Tests.Menus;
 using Switch = Hoverkin.Sound.sound;
 
-namespace Hoverkin.Tests.Sound;
+namespace Hoverkin.Tests.Audio;
 
 public class SoundSwitchTests
 {
