@@ -110,7 +110,7 @@ sealed class FlightPlanner
     bool Safe(int j, float x)
     {
         if (j >= horizon) return true;
-        var key = (j, (int)MathF.Round(x * 50));
+        var key = (j, (int)MathF.Round(x * 200));
         if (failed.Contains(key) || budget < 0) return false;
         var path = Coast(j, x, 0, true, out var clear);
         foreach (var k in Choices(j, path, clear))
