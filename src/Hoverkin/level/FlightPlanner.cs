@@ -24,7 +24,14 @@ sealed class FlightPlanner
 
     readonly List<(float Lo, float Hi)>[] blocked = Enumerable.Range(0, Horizon).Select(_ => new List<(float, float)>()).ToArray();
     readonly float[] target = new float[Horizon];
-    readonly HashSet<(int, int)> failed = [];
+    const int Cells = 300;
+    // Per search depth: the coasting path and the flap frames to try.
+    readonly float[][] xs = Enumerable.Range(0, Horizon + 1).Select(_ => new float[Horizon]).ToArray();
+    readonly float[][] vs = Enumerable.Range(0, Horizon + 1).Select(_ => new float[Horizon]).ToArray();
+    readonly int[][] choices = Enumerable.Range(0, Horizon + 1).Select(_ => new int[Horizon + 2]).ToArray();
+    // States known to crash, marked with the number of the search that found them.
+    readonly int[] failed = new int[Horizon * Cells];
+    int stamp;
     Bird bird;
     int horizon;
     int budget;
@@ -39,7 +46,7 @@ sealed class FlightPlanner
         for (var h = Horizon; h > lo; h = (lo + hi + 1) / 2)
         {
             horizon = h;
-            failed.Clear();
+            stamp++;
             budget = 300000;
             if (Search(b.X, b.Vx, b.Pending) is { } flap)
             {
@@ -97,67 +104,79 @@ sealed class FlightPlanner
     /// <summary>The first action of a safe plan, or null when none was found.</summary>
     bool? Search(float x, float v, bool pending)
     {
-        var path = Coast(0, x, v, pending, out var clear);
-        foreach (var k in Choices(0, path, clear))
+        var n = Coast(0, 0, x, v, pending, out var clear);
+        var count = Choices(0, 0, n, clear);
+        for (var c = 0; c < count; c++)
         {
+            var k = choices[0][c];
             if (k < 0) return false;
-            if (Safe(k + 1, path[k].X)) return k == 0;
+            if (Safe(1, k + 1, xs[0][k])) return k == 0;
         }
         return null;
     }
 
     /// <summary>Whether a bird that flaps in the frame before <paramref name="j"/> at <paramref name="x"/> can fly on safely.</summary>
-    bool Safe(int j, float x)
+    bool Safe(int depth, int j, float x)
     {
         if (j >= horizon) return true;
-        var key = (j, (int)MathF.Round(x * 50));
-        if (failed.Contains(key) || budget < 0) return false;
-        var path = Coast(j, x, 0, true, out var clear);
-        foreach (var k in Choices(j, path, clear))
-            if (k < 0 || Safe(j + k + 1, path[k].X)) return true;
-        failed.Add(key);
+        var cell = j * Cells + Math.Clamp((int)MathF.Round((x - crocodile.Top) * 50), 0, Cells - 1);
+        if (failed[cell] == stamp || budget < 0) return false;
+        var n = Coast(depth, j, x, 0, true, out var clear);
+        var count = Choices(depth, j, n, clear);
+        for (var c = 0; c < count; c++)
+        {
+            var k = choices[depth][c];
+            if (k < 0 || Safe(depth + 1, j + k + 1, xs[depth][k])) return true;
+        }
+        failed[cell] = stamp;
         return false;
     }
 
-    /// <summary>Positions after each frame from <paramref name="j"/> on without a flap, up to a contact or the horizon.</summary>
-    List<(float X, float V)> Coast(int j, float x, float v, bool pending, out bool clear)
+    /// <summary>Positions after each frame from <paramref name="j"/> on without a flap, up to a contact or the horizon; returns how many.</summary>
+    int Coast(int depth, int j, float x, float v, bool pending, out bool clear)
     {
-        var path = new List<(float, float)>();
+        var (px, pv) = (xs[depth], vs[depth]);
+        var n = 0;
         for (var i = j; i < horizon; i++, pending = false)
         {
             budget--;
             if (!Step(i, ref x, ref v, pending))
             {
                 clear = false;
-                return path;
+                return n;
             }
-            path.Add((x, v));
+            (px[n], pv[n]) = (x, v);
+            n++;
         }
         clear = true;
-        return path;
+        return n;
     }
 
-    /// <summary>Frames to flap in, the one where the bird sinks below its aim first and then its neighbours; -1 = no flap.</summary>
-    IEnumerable<int> Choices(int j, List<(float X, float V)> path, bool clear)
+    /// <summary>
+    /// Frames to flap in, the one where the bird sinks below its aim first and then its neighbours; -1 = no flap.
+    /// A flap while the bird still rises fast is only a later flap done worse, so those frames are left out.
+    /// </summary>
+    int Choices(int depth, int j, int n, bool clear)
     {
-        // A flap while the bird still rises fast is only a later flap done worse.
-        var useful = new bool[path.Count];
-        for (var k = 0; k < path.Count; k++) useful[k] = path[k].V > -4.2f || k == path.Count - 1;
+        var (px, pv, list) = (xs[depth], vs[depth], choices[depth]);
+        var count = 0;
         var aim = -1;
-        for (var k = 0; k < path.Count; k++)
-            if (path[k].X > target[j + k] + Aim) { aim = k; break; }
+        for (var k = 0; k < n; k++)
+            if (px[k] > target[j + k] + Aim) { aim = k; break; }
         if (aim < 0)
         {
-            if (clear) yield return -1;
-            aim = path.Count - 1;
+            if (clear) list[count++] = -1;
+            aim = n - 1;
         }
-        for (var d = 0; d < path.Count; d++)
+        bool Useful(int k) => pv[k] > -4.2f || k == n - 1;
+        for (var d = 0; d < n; d++)
         {
-            if (aim - d >= 0 && useful[aim - d]) yield return aim - d;
-            if (d > 0 && aim + d < path.Count && useful[aim + d]) yield return aim + d;
-            if (aim - d < 0 && aim + d >= path.Count) break;
+            if (aim - d >= 0 && Useful(aim - d)) list[count++] = aim - d;
+            if (d > 0 && aim + d < n && Useful(aim + d)) list[count++] = aim + d;
+            if (aim - d < 0 && aim + d >= n) break;
         }
-        if (clear) yield return -1;
+        if (clear && (count == 0 || list[0] != -1)) list[count++] = -1;
+        return count;
     }
 
     /// <summary>One frame: the physics step, the contact test, then the bird's own clamp.</summary>

@@ -15,7 +15,7 @@ public static class LevelScenery
         Layer(scene, "hillMid", 3, () => new Hill2(), () => [Picture(Art.HillMid, 12.28f, 2.6f, 0.77f)]);
         Layer(scene, "bushes", 3, () => new Green(), () => [Picture(Art.Bush, 14.05f, 1.2f, 1.05f)]);
         // Windmills stand behind the near hills, on the same layer.
-        Layer(scene, "mill", 4, () => new mill2(), () => [Mill()]);
+        Layer(scene, "windmill", 4, () => new mill2(), () => [Mill()]);
         Layer(scene, "hillNear", 3, () => new Hill1(), () => [Picture(Art.HillNear, 12.28f, 2.2f, 0.9f)]);
         Layer(scene, "ground", 4, () => new tread(), () => [Picture(Art.Ground, 2.76f, 0.9f, 0)]);
         // The bird dies on the ground strip's edge; the strip itself only scrolls.
