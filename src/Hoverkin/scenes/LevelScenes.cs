@@ -31,7 +31,6 @@ public sealed class LevelScenes : ISceneSource
         scene.Add(first);
         var birds = Enumerable.Range(0, BirdCount).Select(Bird).ToList();
         foreach (var b in birds) scene.Add(b);
-        scene.Add(new GameObject("Hnadle", new Hnadle { bird = birds }, new AudioSource(Art.SoundCoin)));
         scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));
         LevelHud.Add(scene, level, birds);
     }

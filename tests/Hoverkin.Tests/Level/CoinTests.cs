@@ -30,9 +30,13 @@ public class CoinTests
         var (game, coinObject) = CoinOnTheBird();
         game.Prefs.SetInt(Keys.Coins, 7);
         var at = coinObject.Transform.Position;
+        var pickupSound = game.Scene.Objects.Single(o => o.GetComponent<Hnadle>() is not null).GetComponent<AudioSource>()!;
+        var plays = pickupSound.PlayCount;
         game.Frames(1);
         Assert.Equal(8, game.Prefs.GetInt(Keys.Coins));
-        Assert.Equal(1, coin.flag);
+        // The signal is raised and, later in the same frame, taken by the pickup sound.
+        Assert.Equal(plays + 1, pickupSound.PlayCount);
+        Assert.Equal(0, coin.flag);
         game.Frames(10);
         Assert.Equal(8, game.Prefs.GetInt(Keys.Coins));
         Assert.True(coinObject.IsDestroyed);
@@ -40,7 +44,8 @@ public class CoinTests
         Assert.Equal(90, popup.Transform.EulerAngles.Z);
         Assert.Equal(at.Y - 2.1f / 60, popup.Transform.Position.Y, 4); // where the coin was, one frame of travel on
         Assert.Equal(-11.68939f, popup.Transform.Position.Z);
-        Assert.Equal(at.X, popup.Transform.Position.X); // no drift before the score keeper sets its rate
+        // Ten frames of drift towards -x at the score keeper's rate: 50 x 0.015 units a second.
+        Assert.Equal(at.X - 10 * 50 * ScoreNew.speed / 60, popup.Transform.Position.X, 3);
     }
 
     [Fact]
