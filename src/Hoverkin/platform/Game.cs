@@ -105,17 +105,23 @@ public sealed class Game
                 Contact(b.GameObject, a);
             }
 
-        foreach (var o in Scene.Objects.ToArray())
+        // Objects and components are only appended during a frame, so a count taken up front walks
+        // exactly what a copy would, without allocating one per frame.
+        var objects = Scene.Objects;
+        for (int i = 0, n = objects.Count; i < n; i++)
         {
+            var o = objects[i];
             if (o.Started || !o.Awoken || !o.ActiveInHierarchy || o.IsDestroyed) continue;
             o.Started = true;
-            foreach (var s in Scripts(o)) s.Start();
+            EachScript(o, static s => s.Start(), enabledOnly: false);
         }
 
-        foreach (var o in Scene.Objects.ToArray())
+        objects = Scene.Objects;
+        for (int i = 0, n = objects.Count; i < n; i++)
         {
+            var o = objects[i];
             if (!o.Started || !o.ActiveInHierarchy || o.Scene != Scene) continue;
-            foreach (var s in Scripts(o)) if (s.Enabled) s.Update();
+            EachScript(o, static s => s.Update());
         }
 
         foreach (var o in Scene.Objects)
@@ -123,7 +129,7 @@ public sealed class Game
                 an.Time += Time.DeltaTime * an.Speed;
 
         if (Input.PointerDown && TapTarget(Input.PointerPosition) is { } tapped)
-            foreach (var s in Scripts(tapped)) if (s.Enabled) s.OnTap();
+            EachScript(tapped, static s => s.OnTap());
 
         Routines.Tick(Time.DeltaTime);
         Tweens.Tick(Time.UnscaledDeltaTime);
@@ -134,7 +140,7 @@ public sealed class Game
     void Contact(GameObject self, Collider other)
     {
         if (self.IsDestroyed || !self.ActiveInHierarchy) return;
-        foreach (var s in Scripts(self)) if (s.Enabled) s.OnContact(other);
+        EachScript(self, s => s.OnContact(other));
     }
 
     void EndFrame()
@@ -159,7 +165,13 @@ public sealed class Game
         Prefs.Save();
     }
 
-    static IEnumerable<Script> Scripts(GameObject o) => o.Components.OfType<Script>().ToArray();
+    /// <summary>Runs <paramref name="hook"/> on the scripts <paramref name="o"/> had when the call began.</summary>
+    static void EachScript(GameObject o, Action<Script> hook, bool enabledOnly = true)
+    {
+        var parts = o.Components;
+        for (int i = 0, n = parts.Count; i < n; i++)
+            if (parts[i] is Script s && (!enabledOnly || s.Enabled)) hook(s);
+    }
 
     internal void Awaken(GameObject root)
     {

@@ -22,6 +22,7 @@ public sealed class Physics
     sealed class Tracked
     {
         public required Body Body;
+        public required List<Collider> Colliders;
         public Vector2 SyncedPosition;
         public float SyncedRotation;
     }
@@ -69,7 +70,8 @@ public sealed class Physics
     }
 
     /// <summary>One fixed step over the scene's objects; returns the contacts that began, in order.</summary>
-    internal List<(Collider A, Collider B)> StepOnce(IReadOnlyList<GameObject> objects)
+    /// <remarks>The list is reused: it holds until the next step.</remarks>
+    internal IReadOnlyList<(Collider A, Collider B)> StepOnce(IReadOnlyList<GameObject> objects)
     {
         foreach (var o in objects) Push(o);
         begun.Clear();
@@ -86,23 +88,21 @@ public sealed class Physics
                 rb.angularVelocity = rb.angularVelocity with { Z = t.Body.AngularVelocity };
             }
         }
-        return [.. begun];
+        return begun;
     }
 
     void Push(GameObject o)
     {
-        var colliders = o.Components.OfType<Collider>().Where(c => c is not BoxCollider2D).ToList();
         var rb = o.GetComponent<Rigidbody>();
-        if (colliders.Count == 0 && rb is null) return;
         var active = o.ActiveInHierarchy && !o.IsDestroyed;
         if (!bodies.TryGetValue(o, out var t))
         {
-            if (!active) return;
-            t = Create(o, colliders, rb);
+            if (!active || (rb is null && !HasBodyCollider(o))) return;
+            t = Create(o, rb);
         }
         t.Body.Enabled = active;
         if (!active) return;
-        foreach (var c in colliders)
+        foreach (var c in t.Colliders)
             foreach (var f in c.Fixtures)
             {
                 var want = c.Enabled ? Category.All : Category.None;
@@ -131,8 +131,20 @@ public sealed class Physics
         }
     }
 
-    Tracked Create(GameObject o, List<Collider> colliders, Rigidbody? rb)
+    // 2D box colliders only answer taps; they never enter the physics world.
+    static bool IsBodyCollider(Component c) => c is Collider and not BoxCollider2D;
+
+    static bool HasBodyCollider(GameObject o)
     {
+        foreach (var c in o.Components)
+            if (IsBodyCollider(c)) return true;
+        return false;
+    }
+
+    Tracked Create(GameObject o, Rigidbody? rb)
+    {
+        // Fixtures are made once here, so colliders added later never take part.
+        var colliders = o.Components.Where(IsBodyCollider).Cast<Collider>().ToList();
         // No sleeping: a sleeping pair's contact is never updated, so a body teleported away would stay touching.
         var body = new Body { BodyType = rb is null ? BodyType.Kinematic : BodyType.Dynamic, FixedRotation = true, SleepingAllowed = false, Tag = o };
         world.Add(body);
@@ -174,7 +186,7 @@ public sealed class Physics
             rb.velocityDirty = false;
             rb.Body = body;
         }
-        var t = new Tracked { Body = body, SyncedPosition = new Vector2(pos.X, pos.Y), SyncedRotation = rot };
+        var t = new Tracked { Body = body, Colliders = colliders, SyncedPosition = new Vector2(pos.X, pos.Y), SyncedRotation = rot };
         bodies[o] = t;
         return t;
     }
@@ -232,7 +244,7 @@ public sealed class Physics
                 var z = o.Transform.Position.Z;
                 if (z < lo || z > hi || Math.Abs(z - origin.Z) < 1e-6f) continue;
                 foreach (var c in o.Components)
-                    if (c is Collider { Enabled: true } col and not BoxCollider2D && col.ContainsXY(new Vector2(origin.X, origin.Y))
+                    if (c is Collider { Enabled: true } col && IsBodyCollider(col) && col.ContainsXY(new Vector2(origin.X, origin.Y))
                         && Math.Abs(z - origin.Z) < bestDistance)
                     {
                         best = col;
