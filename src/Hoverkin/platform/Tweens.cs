@@ -69,25 +69,26 @@ public sealed class Tweens
 
     internal void Tick(float realDt)
     {
-        var callbacks = new List<Action>();
-        foreach (var t in active.ToArray())
+        // Completion callbacks may start tweens, so they run once this pass is over.
+        List<Action>? callbacks = null;
+        foreach (var t in active)
         {
             if (t.Target.IsDestroyed) { t.Done = true; continue; }
             t.Elapsed += realDt;
-            var local = t.Elapsed - t.Delay;
-            if (local < 0) continue;
-            var p = t.Duration <= 0 ? 1 : Math.Min(1, local / t.Duration);
+            if (t.Elapsed < t.Delay) continue;
+            var p = Progress(t);
             if (t is Fade f) ApplyFade(f, p);
             if (p < 1) continue;
             if (t.Loop == LoopKind.Loop) t.Elapsed = 0;
             else
             {
                 t.Done = true;
-                if (t.OnComplete is { } cb) callbacks.Add(cb);
+                if (t.OnComplete is { } cb) (callbacks ??= []).Add(cb);
             }
         }
         active.RemoveAll(t => t.Done);
         ApplyScales();
+        if (callbacks is null) return;
         foreach (var cb in callbacks) cb();
     }
 
@@ -101,8 +102,7 @@ public sealed class Tweens
             foreach (var t in active)
             {
                 if (t.Target != o) continue;
-                var local = Math.Max(0, t.Elapsed - t.Delay);
-                var p = t.Duration <= 0 ? 1 : Math.Min(1, local / t.Duration);
+                var p = Progress(t);
                 if (t is Punch punch)
                 {
                     any = true;
@@ -120,6 +120,9 @@ public sealed class Tweens
             if (!any) rest.Remove(o);
         }
     }
+
+    /// <summary>0..1 through the tween, its delay not counted.</summary>
+    static float Progress(Tween t) => t.Duration <= 0 ? 1 : Math.Clamp((t.Elapsed - t.Delay) / t.Duration, 0, 1);
 
     static Vector3 SafeDiv(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? 1 : a.X / b.X, b.Y == 0 ? 1 : a.Y / b.Y, b.Z == 0 ? 1 : a.Z / b.Z);
