@@ -12,6 +12,7 @@ public interface IGameDefinition
     IReadOnlyDictionary<string, object?> Shared();
 }
 
+/// <summary>The outside world a game talks to; screen, web and ads default to recording fakes.</summary>
 public sealed record GameServices(
     PreferenceStore Prefs,
     Log Log,
@@ -187,6 +188,7 @@ public sealed class Game
         }
     }
 
+    /// <summary>The first active object of the current scene with this name.</summary>
     public GameObject? Find(string name)
     {
         foreach (var o in Scene.Objects)
@@ -197,9 +199,11 @@ public sealed class Game
     /// <summary>Any object of the current scene with this name, active or not.</summary>
     public GameObject? FindAny(string name) => Scene.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
 
+    /// <summary>The active objects of the current scene with this tag, in scene order.</summary>
     public IReadOnlyList<GameObject> FindAllWithTag(string tag) =>
         [.. Scene.Objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed)];
 
+    /// <summary>Adds a deep copy of <paramref name="template"/> to the scene at once; an active copy wakes now.</summary>
     public GameObject Instantiate(GameObject template, Vector3 position, Vector3 eulerAngles)
     {
         var copy = template.CloneTree();
@@ -210,6 +214,7 @@ public sealed class Game
         return copy;
     }
 
+    /// <summary>Removes <paramref name="target"/> and its children at the end of the frame.</summary>
     public void Destroy(GameObject? target)
     {
         if (target is null || target.IsDestroyed || target.Scene != Scene) return;

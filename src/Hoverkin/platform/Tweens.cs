@@ -150,6 +150,7 @@ public sealed class Tweens
         return MathF.Pow(2, -10 * p) * MathF.Sin(p * 2 * MathF.PI / period);
     }
 
+    /// <summary>The eased value of progress <paramref name="p"/> (0..1).</summary>
     public static float Eval(Ease ease, float p) => ease switch
     {
         Ease.EaseInOutBack => InOutBack(p),
