@@ -45,7 +45,7 @@ public sealed class WindowInput(IInputSource scripted) : IInputSource
         {
             var start = game.Find(StartButton);
             var at = start is null ? null : game.ScreenPointOf(start);
-            return new InputFrame(true, at ?? new Vector2(-1, -1), escape);
+            return new InputFrame(true, at ?? InputFrame.Offscreen, escape);
         }
         return InputFrame.None with { EscapeDown = escape };
     }

@@ -11,8 +11,6 @@ namespace Hoverkin.Level;
 /// </summary>
 public sealed class Autoplayer : IInputSource
 {
-    static readonly InputFrame Flap = new(true, new Vector2(-1, -1), false);
-
     const float SwayHalfPeriod = 2.84f;
     const float MaxSway = 0.6f;
 
@@ -51,7 +49,7 @@ public sealed class Autoplayer : IInputSource
             bird.Transform.Position.X, bird.Transform.Position.Y, body.Velocity.X, flapped,
             game.Physics.Gravity.X, 190f / body.Mass, capsule.Radius, Math.Max(capsule.Height / 2, capsule.Radius)), obstacles);
         flapped = flap;
-        return flap ? Flap : InputFrame.None;
+        return flap ? InputFrame.Press : InputFrame.None;
     }
 
     /// <summary>A press on the start button while it shows and waits for its tap.</summary>
