@@ -34,6 +34,7 @@ public sealed class AudioPlayer : IDisposable
     }
 
     readonly List<AudioSource> before = [];
+    readonly HashSet<AudioSource> live = [];
     readonly HashSet<string> broken = new(StringComparer.Ordinal);
 
     /// <summary>Makes the sounds and the tunes' files now, so no frame waits for them.</summary>
@@ -59,10 +60,10 @@ public sealed class AudioPlayer : IDisposable
         foreach (var gone in before.Where(s => s.GameObject.IsDestroyed && !s.Loop && s.PlayCount > heard.GetValueOrDefault(s)))
         {
             heard[gone] = gone.PlayCount;
-            PlayOnce(gone.Clip, gone.Mute ? 0 : Math.Clamp(gone.Volume, 0, 1));
+            PlayOnce(gone.Clip, VolumeOf(gone));
         }
 
-        var live = new HashSet<AudioSource>();
+        live.Clear();
         foreach (var o in game.Scene.Objects)
         {
             if (o.IsDestroyed) continue;
@@ -72,7 +73,7 @@ public sealed class AudioPlayer : IDisposable
                 heard[source] = source.PlayCount;
                 if (!o.ActiveInHierarchy || !source.Enabled) continue;
                 live.Add(source);
-                var volume = source.Mute ? 0 : Math.Clamp(source.Volume, 0, 1);
+                var volume = VolumeOf(source);
                 if (source.Loop) Loop(source, rose, volume);
                 else if (rose) PlayOnce(source.Clip, volume);
             }
@@ -85,6 +86,8 @@ public sealed class AudioPlayer : IDisposable
         }
         foreach (var old in heard.Keys.Where(s => s.GameObject.IsDestroyed).ToArray()) heard.Remove(old);
     }
+
+    static float VolumeOf(AudioSource s) => s.Mute ? 0 : Math.Clamp(s.Volume, 0, 1);
 
     /// <summary>Every short sound started, with its volume, device or not.</summary>
     internal List<(string Clip, float Volume)> Played { get; } = [];
