@@ -11,7 +11,6 @@ namespace Hoverkin.Level;
 /// </summary>
 public sealed class Autoplayer : IInputSource
 {
-    const float SwayHalfPeriod = 2.84f;
     const float MaxSway = 0.6f;
 
     readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin, int Seen = 1);
@@ -110,8 +109,8 @@ public sealed class Autoplayer : IInputSource
     /// </summary>
     static float PhaseFrom(float offset, float speed, int dir, float clock)
     {
-        var phase = Math.Clamp(offset / speed + SwayHalfPeriod / 2, 0, SwayHalfPeriod);
-        var sinceTurn = dir > 0 ? phase : SwayHalfPeriod - phase;
+        var phase = Math.Clamp(offset / speed + BarPacing.SwayHalfPeriod / 2, 0, BarPacing.SwayHalfPeriod);
+        var sinceTurn = dir > 0 ? phase : BarPacing.SwayHalfPeriod - phase;
         return clock - sinceTurn;
     }
 
@@ -119,15 +118,15 @@ public sealed class Autoplayer : IInputSource
     int Heading(Track track, float clock)
     {
         if (lastTurn is not { } t) return track.Direction;
-        var turns = (int)MathF.Floor((clock - t) / SwayHalfPeriod);
+        var turns = (int)MathF.Floor((clock - t) / BarPacing.SwayHalfPeriod);
         return turns % 2 == 0 ? turnedTo : -turnedTo;
     }
 
     float? TurnIn(float clock)
     {
         if (lastTurn is not { } t) return null;
-        var since = (clock - t) % SwayHalfPeriod;
-        return SwayHalfPeriod - since;
+        var since = (clock - t) % BarPacing.SwayHalfPeriod;
+        return BarPacing.SwayHalfPeriod - since;
     }
 
     /// <summary>Middle of the opening between a bar's upper and lower parts.</summary>
