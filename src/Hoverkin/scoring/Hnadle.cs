@@ -43,5 +43,5 @@ public sealed class Hnadle : Script
         SetVolume();
     }
 
-    void SetVolume() => GetComponent<AudioSource>().Volume = Sound.sound.Sound != 0 ? 1 : 0;
+    void SetVolume() => GetComponent<AudioSource>().Volume = Sound.sound.Volume(1);
 }
