@@ -24,17 +24,9 @@ public abstract class Crash : Script
         lives.currentlive -= 1;
         if (lives.currentlive > 0)
         {
+            // The next life starts at once, in the same level.
             Prefs.SetInt(Keys.Start, 1);
-            var scene = Scenes.Current;
-            if (scene == SceneNames.Easy) Scenes.Load(SceneNames.Easy);
-            if (scene == SceneNames.Medium) Scenes.Load(SceneNames.Medium);
-            if (scene == SceneNames.Hard) Scenes.Load(SceneNames.Hard);
-            if (scene == SceneNames.Crazy)
-            {
-                if (bar) Prefs.SetInt(Keys.Start, 1);
-                Scenes.Load(SceneNames.Crazy);
-            }
-            if (scene == SceneNames.LastLevel) Scenes.Load(SceneNames.LastLevel);
+            if (SceneNames.Levels.Contains(Scenes.Current)) Scenes.Load(Scenes.Current);
             yield break;
         }
         Prefs.SetInt(Keys.Start, 0);
