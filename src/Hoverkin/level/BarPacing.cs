@@ -37,4 +37,11 @@ static class BarPacing
     }
 
     public static Vector3 SpawnAt(float x) => new(x, SpawnY, SpawnZ);
+
+    /// <summary>Picks the successor's offset into <paramref name="barx"/>, then makes the successor from <paramref name="template"/>.</summary>
+    public static void SpawnNext(GameRandom random, GameObject? template, ref float barx, Func<GameObject, Vector3, Vector3, GameObject> instantiate)
+    {
+        barx = random.Range(-2.4f, 0.4f);
+        if (template is not null) instantiate(template, SpawnAt(barx), Vector3.Zero);
+    }
 }
