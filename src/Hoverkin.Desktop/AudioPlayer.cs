@@ -1,9 +1,6 @@
 using System.Runtime.InteropServices;
-using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
-using Raylib_cs;
 using Music = Raylib_cs.Music;
-using Wave = Raylib_cs.Wave;
 using static Raylib_cs.Raylib;
 
 namespace Hoverkin.Desktop;
@@ -12,7 +9,7 @@ namespace Hoverkin.Desktop;
 /// Turns the scene's audio sources into sound: each new play request plays once, looping sources stream
 /// for as long as they play and follow their volume and mute. Without a sound device all of it is silent.
 /// </summary>
-public sealed class AudioPlayer : IDisposable
+public sealed partial class AudioPlayer : IDisposable
 {
     const int VoicesPerSound = 4;
     readonly bool ready;
@@ -34,6 +31,7 @@ public sealed class AudioPlayer : IDisposable
     }
 
     readonly List<AudioSource> before = [];
+    readonly HashSet<AudioSource> live = [];
     readonly HashSet<string> broken = new(StringComparer.Ordinal);
 
     /// <summary>Makes the sounds and the tunes' files now, so no frame waits for them.</summary>
@@ -41,8 +39,7 @@ public sealed class AudioPlayer : IDisposable
     {
         if (!ready) return;
         foreach (var s in sounds) Voices(s);
-        foreach (var t in tunes)
-            if (!wavs.ContainsKey(t)) wavs[t] = Samples(t) is { Length: > 0 } samples ? WavFile.InMemory(samples, SoundBook.SampleRate) : null;
+        foreach (var t in tunes) Wav(t);
     }
 
     /// <summary>Remembers the sources of the frame to come: one may play and leave with its object in that frame.</summary>
@@ -59,10 +56,10 @@ public sealed class AudioPlayer : IDisposable
         foreach (var gone in before.Where(s => s.GameObject.IsDestroyed && !s.Loop && s.PlayCount > heard.GetValueOrDefault(s)))
         {
             heard[gone] = gone.PlayCount;
-            PlayOnce(gone.Clip, gone.Mute ? 0 : Math.Clamp(gone.Volume, 0, 1));
+            PlayOnce(gone.Clip, VolumeOf(gone));
         }
 
-        var live = new HashSet<AudioSource>();
+        live.Clear();
         foreach (var o in game.Scene.Objects)
         {
             if (o.IsDestroyed) continue;
@@ -72,7 +69,7 @@ public sealed class AudioPlayer : IDisposable
                 heard[source] = source.PlayCount;
                 if (!o.ActiveInHierarchy || !source.Enabled) continue;
                 live.Add(source);
-                var volume = source.Mute ? 0 : Math.Clamp(source.Volume, 0, 1);
+                var volume = VolumeOf(source);
                 if (source.Loop) Loop(source, rose, volume);
                 else if (rose) PlayOnce(source.Clip, volume);
             }
@@ -85,6 +82,8 @@ public sealed class AudioPlayer : IDisposable
         }
         foreach (var old in heard.Keys.Where(s => s.GameObject.IsDestroyed).ToArray()) heard.Remove(old);
     }
+
+    static float VolumeOf(AudioSource s) => s.Mute ? 0 : Math.Clamp(s.Volume, 0, 1);
 
     /// <summary>Every short sound started, with its volume, device or not.</summary>
     internal List<(string Clip, float Volume)> Played { get; } = [];
@@ -117,56 +116,6 @@ public sealed class AudioPlayer : IDisposable
         if (restart || !IsMusicStreamPlaying(music)) PlayMusicStream(music);
         SetMusicVolume(music, volume);
         UpdateMusicStream(music);
-    }
-
-    Raylib_cs.Sound[]? Voices(string clip)
-    {
-        if (voices.TryGetValue(clip, out var known)) return known;
-        Raylib_cs.Sound[]? pool = null;
-        if (Samples(clip) is { Length: > 0 } samples)
-        {
-            var sound = LoadSoundFromWave(MakeWave(samples));
-            if (IsSoundValid(sound))
-                pool = [sound, .. Enumerable.Range(1, VoicesPerSound - 1).Select(_ => LoadSoundAlias(sound))];
-        }
-        return voices[clip] = pool;
-    }
-
-    unsafe Music? Stream(string clip)
-    {
-        if (!wavs.TryGetValue(clip, out var wav))
-            wavs[clip] = wav = Samples(clip) is { Length: > 0 } samples ? WavFile.InMemory(samples, SoundBook.SampleRate) : null;
-        if (wav is not { } w || broken.Contains(clip)) return null;
-        fixed (byte* type = ".wav\0"u8)
-        {
-            // The stream reads from this memory while it plays, so it stays allocated until shutdown.
-            var music = LoadMusicStreamFromMemory((sbyte*)type, (byte*)w.Data, w.Size);
-            if (!IsMusicValid(music))
-            {
-                broken.Add(clip);
-                log.Warning($"audio: tune '{clip}' cannot be played");
-                return null;
-            }
-            music.Looping = true;
-            return music;
-        }
-    }
-
-    short[]? Samples(string clip)
-    {
-        short[]? samples = null;
-        try { samples = source(clip); }
-        catch (Exception e) { log.Warning($"audio: sound '{clip}' failed: {e.Message}"); }
-        if (samples is null) log.Warning($"audio: no sound for '{clip}'");
-        return samples;
-    }
-
-    static unsafe Wave MakeWave(short[] samples)
-    {
-        var data = (short*)MemAlloc((uint)(samples.Length * sizeof(short)));
-        samples.AsSpan().CopyTo(new Span<short>(data, samples.Length));
-        var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = SoundBook.SampleRate, SampleSize = 16, Channels = 1, Data = data };
-        return wave;
     }
 
     public void Dispose()

@@ -131,14 +131,9 @@ public static class DesktopHost
     static bool DisplayPresent() =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>A wrong --scene is a usage mistake: say so before any window opens.</summary>
-    static void CheckScene(RunOptions options, IGameDefinition definition)
-    {
-        var names = definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
-        var scene = options.Scene ?? HoverkinGame.FirstScene;
-        if (!names.Contains(scene))
-            throw new UsageException($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", names.Order(StringComparer.Ordinal))})");
-    }
+    /// <summary>Checked before any window opens.</summary>
+    static void CheckScene(RunOptions options, IGameDefinition definition) =>
+        HeadlessHost.CheckScene(options.Scene ?? HoverkinGame.FirstScene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
 
     static int Fail(string line)
     {

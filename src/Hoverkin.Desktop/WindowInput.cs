@@ -32,9 +32,8 @@ public sealed class WindowInput(IInputSource scripted) : IInputSource
     InputFrame Scripted(Game game)
     {
         if (scriptByFrame is null) return scripted.Sample(game);
-        var now = scriptByFrame[game.Time.FrameCount + 1].Select(a => a is InputScript.Click c
-            ? c with { X = Box.ToPicture(new Vector2(c.X, c.Y), Game.ScreenSize).X, Y = Box.ToPicture(new Vector2(c.X, c.Y), Game.ScreenSize).Y }
-            : a);
+        var now = scriptByFrame[game.Time.FrameCount + 1].Select(a =>
+            a is InputScript.Click c && Box.ToPicture(new Vector2(c.X, c.Y), Game.ScreenSize) is var p ? c with { X = p.X, Y = p.Y } : a);
         return new InputScript(now).Sample(game);
     }
 
@@ -46,7 +45,7 @@ public sealed class WindowInput(IInputSource scripted) : IInputSource
         {
             var start = game.Find(StartButton);
             var at = start is null ? null : game.ScreenPointOf(start);
-            return new InputFrame(true, at ?? new Vector2(-1, -1), escape);
+            return new InputFrame(true, at ?? InputFrame.Offscreen, escape);
         }
         return InputFrame.None with { EscapeDown = escape };
     }

@@ -8,14 +8,7 @@ public static class Buttons
         var c = new Canvas(w, h);
         float line = h * 0.04f, depth = h * 0.08f, r = h * 0.32f;
         var back = Shape.Round(w / 2f, h / 2f + depth / 2, w - line * 3, h - line * 3 - depth, r);
-        var face = back.Move(0, -depth);
-        c.Shadow(back, 0, depth * 0.6f, depth * 0.6f, 0.35f);
-        c.Fill(Shape.Union(back, face).Grow(line), Palette.Ink);
-        c.Fill(back, col.Darker(0.35f));
-        c.Fill(face, Paints.Vertical(face.Y0, face.Y1, col.Lighter(0.25f), col, col.Darker(0.1f)));
-        c.Fill(face.Grow(-line * 0.6f).Edge(line * 0.8f), col.Lighter(0.45f).WithA(0.7f));
-        c.Gloss(face.Grow(-line * 1.6f), 0.45f);
-        return c;
+        return Raised(c, back, line, depth, col);
     }
 
     public static Canvas Round(int size, Col col)
@@ -23,6 +16,12 @@ public static class Buttons
         var c = new Canvas(size, size);
         float line = size * 0.035f, depth = size * 0.06f, r = size / 2f - line * 2 - depth / 2;
         var back = Shape.Circle(size / 2f, size / 2f + depth / 2, r);
+        return Raised(c, back, line, depth, col);
+    }
+
+    /// <summary>A glossy face of colour <paramref name="col"/> lifted <paramref name="depth"/> over its darker back.</summary>
+    static Canvas Raised(Canvas c, Shape back, float line, float depth, Col col)
+    {
         var face = back.Move(0, -depth);
         c.Shadow(back, 0, depth * 0.6f, depth * 0.6f, 0.35f);
         c.Fill(Shape.Union(back, face).Grow(line), Palette.Ink);

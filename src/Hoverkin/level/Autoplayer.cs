@@ -11,9 +11,6 @@ namespace Hoverkin.Level;
 /// </summary>
 public sealed class Autoplayer : IInputSource
 {
-    static readonly InputFrame Flap = new(true, new Vector2(-1, -1), false);
-
-    const float SwayHalfPeriod = 2.84f;
     const float MaxSway = 0.6f;
 
     readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin, int Seen = 1);
@@ -51,7 +48,7 @@ public sealed class Autoplayer : IInputSource
             bird.Transform.Position.X, bird.Transform.Position.Y, body.Velocity.X, flapped,
             game.Physics.Gravity.X, 190f / body.Mass, capsule.Radius, Math.Max(capsule.Height / 2, capsule.Radius)), obstacles);
         flapped = flap;
-        return flap ? Flap : InputFrame.None;
+        return flap ? InputFrame.Press : InputFrame.None;
     }
 
     /// <summary>A press on the start button while it shows and waits for its tap.</summary>
@@ -112,8 +109,8 @@ public sealed class Autoplayer : IInputSource
     /// </summary>
     static float PhaseFrom(float offset, float speed, int dir, float clock)
     {
-        var phase = Math.Clamp(offset / speed + SwayHalfPeriod / 2, 0, SwayHalfPeriod);
-        var sinceTurn = dir > 0 ? phase : SwayHalfPeriod - phase;
+        var phase = Math.Clamp(offset / speed + BarPacing.SwayHalfPeriod / 2, 0, BarPacing.SwayHalfPeriod);
+        var sinceTurn = dir > 0 ? phase : BarPacing.SwayHalfPeriod - phase;
         return clock - sinceTurn;
     }
 
@@ -121,15 +118,15 @@ public sealed class Autoplayer : IInputSource
     int Heading(Track track, float clock)
     {
         if (lastTurn is not { } t) return track.Direction;
-        var turns = (int)MathF.Floor((clock - t) / SwayHalfPeriod);
+        var turns = (int)MathF.Floor((clock - t) / BarPacing.SwayHalfPeriod);
         return turns % 2 == 0 ? turnedTo : -turnedTo;
     }
 
     float? TurnIn(float clock)
     {
         if (lastTurn is not { } t) return null;
-        var since = (clock - t) % SwayHalfPeriod;
-        return SwayHalfPeriod - since;
+        var since = (clock - t) % BarPacing.SwayHalfPeriod;
+        return BarPacing.SwayHalfPeriod - since;
     }
 
     /// <summary>Middle of the opening between a bar's upper and lower parts.</summary>

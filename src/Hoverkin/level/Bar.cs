@@ -13,4 +13,10 @@ public sealed class Bar : Crash
     {
         if (collisionFlag != 1) GetComponent<BoxCollider>().Enabled = true;
     }
+
+    protected override void HitBird()
+    {
+        collisionFlag = 1;
+        GetComponent<BoxCollider>().Enabled = false;
+    }
 }

@@ -12,10 +12,12 @@ static class BarPacing
     public const float ScoreLine = -1.72f;
     public const float RemoveLine = -4;
     public const float SpawnLine = 3.6f;
+    /// <summary>Seconds between two turns of a swaying bar.</summary>
+    public const float SwayHalfPeriod = 2.84f;
 
     /// <summary>All swaying bars move in phase, each around its own creation x.</summary>
     public static void Sway(Transform t, float centre, float amount, float gameTime) =>
-        t.SetX(centre + (Maths.PingPong(gameTime, 2.84f) - 1.42f) * amount);
+        t.SetX(centre + (Maths.PingPong(gameTime, SwayHalfPeriod) - SwayHalfPeriod / 2) * amount);
 
     /// <summary>Scores once, removes the bar past the field, and asks for the successor once; true when it is due.</summary>
     public static bool PassLines(Script bar, Transform t, ref int flag, ref int flag2, Action<GameObject> destroy)
@@ -35,4 +37,11 @@ static class BarPacing
     }
 
     public static Vector3 SpawnAt(float x) => new(x, SpawnY, SpawnZ);
+
+    /// <summary>Picks the successor's offset into <paramref name="barx"/>, then makes the successor from <paramref name="template"/>.</summary>
+    public static void SpawnNext(GameRandom random, GameObject? template, ref float barx, Func<GameObject, Vector3, Vector3, GameObject> instantiate)
+    {
+        barx = random.Range(-2.4f, 0.4f);
+        if (template is not null) instantiate(template, SpawnAt(barx), Vector3.Zero);
+    }
 }

@@ -11,30 +11,23 @@ public abstract class Crash : Script
     const string BirdPrefix = "player";
     const float FreezeDelay = 0.8f;
 
-    public override void OnContact(Collider other) => StartRoutine(Routine(other, this is Bar));
+    public override void OnContact(Collider other) => StartRoutine(Routine(other));
 
-    /// <summary>The crash routine; <paramref name="bar"/> adds the steps of a bar, which also manages its collider.</summary>
-    protected IEnumerator Routine(Collider other, bool bar)
+    /// <summary>Called once the bird's collider is off, before the life is counted.</summary>
+    protected virtual void HitBird() { }
+
+    IEnumerator Routine(Collider other)
     {
         if (!other.Name.StartsWith(BirdPrefix, StringComparison.Ordinal)) yield break;
-        if (bar) ((Bar)this).collisionFlag = 1;
         if (Find(BirdPrefix + Prefs.GetInt(Keys.UseBird))?.GetComponent<CapsuleCollider>() is { } birdCollider)
             birdCollider.Enabled = false;
-        if (bar) GetComponent<BoxCollider>().Enabled = false;
+        HitBird();
         lives.currentlive -= 1;
         if (lives.currentlive > 0)
         {
+            // The next life starts at once, in the same level.
             Prefs.SetInt(Keys.Start, 1);
-            var scene = Scenes.Current;
-            if (scene == SceneNames.Easy) Scenes.Load(SceneNames.Easy);
-            if (scene == SceneNames.Medium) Scenes.Load(SceneNames.Medium);
-            if (scene == SceneNames.Hard) Scenes.Load(SceneNames.Hard);
-            if (scene == SceneNames.Crazy)
-            {
-                if (bar) Prefs.SetInt(Keys.Start, 1);
-                Scenes.Load(SceneNames.Crazy);
-            }
-            if (scene == SceneNames.LastLevel) Scenes.Load(SceneNames.LastLevel);
+            if (SceneNames.Levels.Contains(Scenes.Current)) Scenes.Load(Scenes.Current);
             yield break;
         }
         Prefs.SetInt(Keys.Start, 0);

@@ -20,7 +20,6 @@ sealed class FlightPlanner
     const float MarginX = 0.05f, MarginY = 0.04f;
     const float Aim = 0.33f;
     const float DefaultTarget = -0.4f;
-    const float HalfPeriod = 2.84f;
 
     readonly List<(float Lo, float Hi)>[] blocked = Enumerable.Range(0, Horizon).Select(_ => new List<(float, float)>()).ToArray();
     readonly float[] target = new float[Horizon];
@@ -70,7 +69,7 @@ sealed class FlightPlanner
         var sign = -1;
         while (rest > 0)
         {
-            var leg = Math.Min(rest, HalfPeriod);
+            var leg = Math.Min(rest, BarPacing.SwayHalfPeriod);
             d += sign * o.SwayX * leg;
             rest -= leg;
             sign = -sign;

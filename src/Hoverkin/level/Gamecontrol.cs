@@ -65,9 +65,5 @@ public sealed class Gamecontrol : Script
     }
 
     /// <summary>Spawns the next bar at a random offset.</summary>
-    public void Obs()
-    {
-        barx = Random.Range(-2.4f, 0.4f);
-        if (Bar is not null) Instantiate(Bar, BarPacing.SpawnAt(barx), Vector3.Zero);
-    }
+    public void Obs() => BarPacing.SpawnNext(Random, Bar, ref barx, Instantiate);
 }

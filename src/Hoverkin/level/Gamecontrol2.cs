@@ -35,9 +35,5 @@ public sealed class Gamecontrol2 : Script
         if (BarPacing.PassLines(this, Transform, ref flag, ref flag2, Destroy)) Obs();
     }
 
-    public void Obs()
-    {
-        barx = Random.Range(-2.4f, 0.4f);
-        if (Bar is not null) Instantiate(Bar, BarPacing.SpawnAt(barx), Vector3.Zero);
-    }
+    public void Obs() => BarPacing.SpawnNext(Random, Bar, ref barx, Instantiate);
 }

@@ -23,5 +23,5 @@ public sealed class camera : Script
         SetVolume();
     }
 
-    void SetVolume() => GetComponent<AudioSource>().Volume = Sound.sound.Sound != 0 ? 0.8f : 0;
+    void SetVolume() => GetComponent<AudioSource>().Volume = Sound.sound.Volume(0.8f);
 }

@@ -22,7 +22,7 @@ public sealed class crocodile : Script
     {
         GetComponent<CapsuleCollider>().Enabled = false;
         flag = 0;
-        GetComponent<AudioSource>().Volume = Sound.sound.Sound != 0 ? 1 : 0;
+        GetComponent<AudioSource>().Volume = Sound.sound.Volume(1);
     }
 
     public override void Update()

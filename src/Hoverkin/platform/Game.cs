@@ -2,30 +2,12 @@ using System.Numerics;
 
 namespace Hoverkin.Platform;
 
-/// <summary>What the engine needs to know of a particular game: its scenes and its class-wide state.</summary>
-public interface IGameDefinition
-{
-    IEnumerable<ISceneSource> SceneSources { get; }
-    /// <summary>Puts every class-wide field back to its value at program start.</summary>
-    void ResetShared();
-    /// <summary>The class-wide fields by class-and-field name, for reports.</summary>
-    IReadOnlyDictionary<string, object?> Shared();
-}
-
-public sealed record GameServices(
-    PreferenceStore Prefs,
-    Log Log,
-    int Seed,
-    IScreen? Screen = null,
-    IWebOpener? Web = null,
-    IAdNetwork? Ads = null);
-
 /// <summary>
 /// One running game. A frame runs, in order: input; fixed physics steps, each followed by its first contacts;
 /// before-first-frame hooks; per-frame hooks; animators; taps; routines; tweens; then at the end destroys,
 /// a requested scene load (with the new scene's creation hooks) and the save of changed preferences.
 /// </summary>
-public sealed class Game
+public sealed partial class Game
 {
     /// <summary>The logical picture, in pixels; windows letterbox it.</summary>
     public static readonly Vector2 ScreenSize = new(1024, 600);
@@ -105,17 +87,23 @@ public sealed class Game
                 Contact(b.GameObject, a);
             }
 
-        foreach (var o in Scene.Objects.ToArray())
+        // Objects and components are only appended during a frame, so a count taken up front walks
+        // exactly what a copy would, without allocating one per frame.
+        var objects = Scene.Objects;
+        for (int i = 0, n = objects.Count; i < n; i++)
         {
+            var o = objects[i];
             if (o.Started || !o.Awoken || !o.ActiveInHierarchy || o.IsDestroyed) continue;
             o.Started = true;
-            foreach (var s in Scripts(o)) s.Start();
+            EachScript(o, static s => s.Start(), enabledOnly: false);
         }
 
-        foreach (var o in Scene.Objects.ToArray())
+        objects = Scene.Objects;
+        for (int i = 0, n = objects.Count; i < n; i++)
         {
+            var o = objects[i];
             if (!o.Started || !o.ActiveInHierarchy || o.Scene != Scene) continue;
-            foreach (var s in Scripts(o)) if (s.Enabled) s.Update();
+            EachScript(o, static s => s.Update());
         }
 
         foreach (var o in Scene.Objects)
@@ -123,7 +111,7 @@ public sealed class Game
                 an.Time += Time.DeltaTime * an.Speed;
 
         if (Input.PointerDown && TapTarget(Input.PointerPosition) is { } tapped)
-            foreach (var s in Scripts(tapped)) if (s.Enabled) s.OnTap();
+            EachScript(tapped, static s => s.OnTap());
 
         Routines.Tick(Time.DeltaTime);
         Tweens.Tick(Time.UnscaledDeltaTime);
@@ -134,7 +122,7 @@ public sealed class Game
     void Contact(GameObject self, Collider other)
     {
         if (self.IsDestroyed || !self.ActiveInHierarchy) return;
-        foreach (var s in Scripts(self)) if (s.Enabled) s.OnContact(other);
+        EachScript(self, s => s.OnContact(other));
     }
 
     void EndFrame()
@@ -159,7 +147,13 @@ public sealed class Game
         Prefs.Save();
     }
 
-    static IEnumerable<Script> Scripts(GameObject o) => o.Components.OfType<Script>().ToArray();
+    /// <summary>Runs <paramref name="hook"/> on the scripts <paramref name="o"/> had when the call began.</summary>
+    static void EachScript(GameObject o, Action<Script> hook, bool enabledOnly = true)
+    {
+        var parts = o.Components;
+        for (int i = 0, n = parts.Count; i < n; i++)
+            if (parts[i] is Script s && (!enabledOnly || s.Enabled)) hook(s);
+    }
 
     internal void Awaken(GameObject root)
     {
@@ -175,19 +169,7 @@ public sealed class Game
         }
     }
 
-    public GameObject? Find(string name)
-    {
-        foreach (var o in Scene.Objects)
-            if (o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed) return o;
-        return null;
-    }
-
-    /// <summary>Any object of the current scene with this name, active or not.</summary>
-    public GameObject? FindAny(string name) => Scene.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
-
-    public IReadOnlyList<GameObject> FindAllWithTag(string tag) =>
-        [.. Scene.Objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed)];
-
+    /// <summary>Adds a deep copy of <paramref name="template"/> to the scene at once; an active copy wakes now.</summary>
     public GameObject Instantiate(GameObject template, Vector3 position, Vector3 eulerAngles)
     {
         var copy = template.CloneTree();
@@ -198,49 +180,10 @@ public sealed class Game
         return copy;
     }
 
+    /// <summary>Removes <paramref name="target"/> and its children at the end of the frame.</summary>
     public void Destroy(GameObject? target)
     {
         if (target is null || target.IsDestroyed || target.Scene != Scene) return;
         pendingDestroy.Add(target);
-    }
-
-    /// <summary>Cameras that draw, nearest to the screen (highest depth) first.</summary>
-    public IEnumerable<Camera> Cameras =>
-        Scene.Objects.Where(o => o.ActiveInHierarchy && !o.IsDestroyed)
-            .Select(o => o.GetComponent<Camera>()).OfType<Camera>().Where(c => c.Enabled)
-            .OrderByDescending(c => c.Depth);
-
-    /// <summary>The object a press at <paramref name="pixel"/> taps: through the top camera that sees a collider there, the nearest.</summary>
-    public GameObject? TapTarget(Vector2 pixel)
-    {
-        foreach (var cam in Cameras)
-        {
-            if (cam.ScreenToWorld(pixel, ScreenSize) is not { } world) continue;
-            GameObject? best = null;
-            foreach (var o in Scene.Objects)
-            {
-                if (!o.ActiveInHierarchy || o.IsDestroyed || !cam.Sees(o)) continue;
-                if (!o.Components.Any(c => c is Collider { Enabled: true } col && col.ContainsXY(world))) continue;
-                if (best is null || o.Transform.Position.Z < best.Transform.Position.Z) best = o;
-            }
-            if (best is not null) return best;
-        }
-        return null;
-    }
-
-    /// <summary>Where <paramref name="o"/> shows on screen, in pixels, or null when no camera shows it.</summary>
-    public Vector2? ScreenPointOf(GameObject o)
-    {
-        var center = o.Components.OfType<Collider>().FirstOrDefault() is { } col
-            ? Vector3.Transform(col.Center, o.Transform.WorldMatrix)
-            : o.Transform.Position;
-        foreach (var cam in Cameras)
-        {
-            if (!cam.Sees(o)) continue;
-            var p = cam.WorldToScreen(center, ScreenSize);
-            if (p.X >= 0 && p.Y >= 0 && p.X <= ScreenSize.X && p.Y <= ScreenSize.Y && cam.ScreenToWorld(p, ScreenSize) is not null)
-                return p;
-        }
-        return null;
     }
 }

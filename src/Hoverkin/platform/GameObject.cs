@@ -67,6 +67,7 @@ public sealed class GameObject
         if (children.Remove(child)) child.Parent = null;
     }
 
+    /// <summary>Shows or hides the object and its children; the first activation wakes them.</summary>
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;

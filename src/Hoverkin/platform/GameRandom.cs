@@ -12,6 +12,7 @@ public sealed class GameRandom(int seed)
     public float Range(float min, float max) => min + (max - min) * (float)(rng.Next(0, (1 << 24) + 1) / (double)(1 << 24));
 }
 
+/// <summary>Small number helpers scripts share.</summary>
 public static class Maths
 {
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

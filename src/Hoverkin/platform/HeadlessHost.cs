@@ -14,12 +14,19 @@ public static class HeadlessHost
         var seed = options.Seed ?? Environment.TickCount;
         var game = new Game(new GameServices(prefs, log, seed, screen, web, ads), definition);
         var scene = options.Scene ?? firstScene;
-        if (!game.Scenes.Has(scene))
-            throw new UsageException($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", game.Scenes.Names.Order(StringComparer.Ordinal))})");
+        CheckScene(scene, game.Scenes.Names);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
         foreach (var (k, v) in options.StringPrefs) prefs.SetString(k, v);
         game.LoadNow(scene);
         return game;
+    }
+
+    /// <summary>A wrong --scene is a usage mistake, told with the scenes there are.</summary>
+    public static void CheckScene(string scene, IEnumerable<string> names)
+    {
+        if (names.Contains(scene, StringComparer.Ordinal)) return;
+        var known = string.Join(", ", names.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal));
+        throw new UsageException($"--scene: no scene named '{scene}' (scenes: {known})");
     }
 
     /// <summary>Runs the frames and writes the report; returns the exit code.</summary>

@@ -5,7 +5,11 @@ namespace Hoverkin.Platform;
 /// <summary>What the player did in one frame. Pointer positions are pixels of the logical screen, y down.</summary>
 public readonly record struct InputFrame(bool PointerDown, Vector2 Pointer, bool EscapeDown)
 {
-    public static readonly InputFrame None = new(false, new Vector2(-1, -1), false);
+    /// <summary>A pointer position off the screen: a press there taps nothing.</summary>
+    public static readonly Vector2 Offscreen = new(-1, -1);
+    public static readonly InputFrame None = new(false, Offscreen, false);
+    /// <summary>A press on no object, as the bird's flap.</summary>
+    public static readonly InputFrame Press = new(true, Offscreen, false);
 }
 
 /// <summary>Gives the input of each frame: a window, a script, a built-in player.</summary>

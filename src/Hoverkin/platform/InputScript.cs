@@ -83,10 +83,10 @@ public sealed class InputScript : IInputSource
                     var target = game.Find(t.Name);
                     var at = target is null ? null : game.ScreenPointOf(target);
                     if (at is null) game.Log.Warning($"input: '{t.Name}' is not on screen at frame {frame}");
-                    result = result with { PointerDown = true, Pointer = at ?? new Vector2(-1, -1) };
+                    result = result with { PointerDown = true, Pointer = at ?? InputFrame.Offscreen };
                     break;
                 case Press:
-                    result = result with { PointerDown = true, Pointer = new Vector2(-1, -1) };
+                    result = result with { PointerDown = true, Pointer = InputFrame.Offscreen };
                     break;
                 case Click c:
                     result = result with { PointerDown = true, Pointer = new Vector2(c.X, c.Y) };

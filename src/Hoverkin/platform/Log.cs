@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Hoverkin.Platform;
 
 public enum LogKind { Debug, Error, Warning }
@@ -8,7 +10,7 @@ public readonly record struct LogLine(int Frame, LogKind Kind, string Text);
 public sealed class Log(bool echo)
 {
     const int Kept = 20000;
-    readonly List<LogLine> lines = [];
+    readonly RecentLines lines = new(Kept);
     internal Func<int> Frame { get; set; } = () => 0;
 
     public bool Echo { get; set; } = echo;
@@ -21,8 +23,37 @@ public sealed class Log(bool echo)
 
     void Write(LogKind kind, string text)
     {
-        if (lines.Count >= Kept) lines.RemoveAt(0);
         lines.Add(new LogLine(Frame(), kind, text));
         if (Echo) Console.Error.WriteLine(kind == LogKind.Debug ? text : $"{kind.ToString().ToLowerInvariant()}: {text}");
     }
+}
+
+/// <summary>The last lines, oldest first. Once full, a new line takes the oldest one's place, so a long run
+/// never pays for shifting the whole list on every line.</summary>
+sealed class RecentLines(int capacity) : IReadOnlyList<LogLine>
+{
+    readonly List<LogLine> items = [];
+    int oldest;
+
+    public int Count => items.Count;
+
+    public LogLine this[int index] =>
+        (uint)index < (uint)items.Count ? items[(oldest + index) % items.Count] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public void Add(LogLine line)
+    {
+        if (items.Count < capacity) items.Add(line);
+        else
+        {
+            items[oldest] = line;
+            oldest = (oldest + 1) % capacity;
+        }
+    }
+
+    public IEnumerator<LogLine> GetEnumerator()
+    {
+        for (var i = 0; i < items.Count; i++) yield return this[i];
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -10,6 +10,7 @@ static class ObjectReferences
 
     public static void Remap(Component c, Dictionary<GameObject, GameObject> map)
     {
+        GameObject? Swap(GameObject? o) => o is not null && map.TryGetValue(o, out var copy) ? copy : o;
         foreach (var f in Fields.GetOrAdd(c.GetType(), Find))
         {
             var value = f.GetValue(c);
@@ -19,19 +20,26 @@ static class ObjectReferences
             }
             else if (value is List<GameObject> list)
             {
-                f.SetValue(c, list.Select(o => o is not null && map.TryGetValue(o, out var copy) ? copy : o).ToList());
+                f.SetValue(c, list.Select(Swap).ToList());
             }
             else if (value is GameObject?[] array)
             {
-                f.SetValue(c, array.Select(o => o is not null && map.TryGetValue(o, out var copy) ? copy : o).ToArray());
+                f.SetValue(c, array.Select(Swap).ToArray());
             }
             else if (value is Component part && part.GameObject is { } owner && map.TryGetValue(owner, out var ownerCopy))
             {
                 // A component of the copied tree: the copy's component at the same place.
-                var index = owner.Components.ToList().IndexOf(part);
+                var index = IndexOf(owner.Components, part);
                 if (index >= 0 && index < ownerCopy.Components.Count) f.SetValue(c, ownerCopy.Components[index]);
             }
         }
+    }
+
+    static int IndexOf(IReadOnlyList<Component> parts, Component part)
+    {
+        for (var i = 0; i < parts.Count; i++)
+            if (Equals(parts[i], part)) return i;
+        return -1;
     }
 
     static FieldInfo[] Find(Type t)

@@ -1,6 +1,3 @@
-using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -14,7 +11,7 @@ namespace Hoverkin.Platform;
 /// Objects with a rigid body are dynamic; other objects with box or capsule colliders are kinematic and follow
 /// their transforms. Contacts are gathered during a step and reported after it, once per touching pair.
 /// </summary>
-public sealed class Physics
+public sealed partial class Physics
 {
     public const float Step = 1f / 60f;
     const int MaxStepsPerFrame = 5;
@@ -22,6 +19,7 @@ public sealed class Physics
     sealed class Tracked
     {
         public required Body Body;
+        public required List<Collider> Colliders;
         public Vector2 SyncedPosition;
         public float SyncedRotation;
     }
@@ -69,7 +67,8 @@ public sealed class Physics
     }
 
     /// <summary>One fixed step over the scene's objects; returns the contacts that began, in order.</summary>
-    internal List<(Collider A, Collider B)> StepOnce(IReadOnlyList<GameObject> objects)
+    /// <remarks>The list is reused: it holds until the next step.</remarks>
+    internal IReadOnlyList<(Collider A, Collider B)> StepOnce(IReadOnlyList<GameObject> objects)
     {
         foreach (var o in objects) Push(o);
         begun.Clear();
@@ -86,23 +85,21 @@ public sealed class Physics
                 rb.angularVelocity = rb.angularVelocity with { Z = t.Body.AngularVelocity };
             }
         }
-        return [.. begun];
+        return begun;
     }
 
     void Push(GameObject o)
     {
-        var colliders = o.Components.OfType<Collider>().Where(c => c is not BoxCollider2D).ToList();
         var rb = o.GetComponent<Rigidbody>();
-        if (colliders.Count == 0 && rb is null) return;
         var active = o.ActiveInHierarchy && !o.IsDestroyed;
         if (!bodies.TryGetValue(o, out var t))
         {
-            if (!active) return;
-            t = Create(o, colliders, rb);
+            if (!active || (rb is null && !HasBodyCollider(o))) return;
+            t = Create(o, rb);
         }
         t.Body.Enabled = active;
         if (!active) return;
-        foreach (var c in colliders)
+        foreach (var c in t.Colliders)
             foreach (var f in c.Fixtures)
             {
                 var want = c.Enabled ? Category.All : Category.None;
@@ -129,54 +126,6 @@ public sealed class Physics
             t.Body.ApplyForce(new AVector2(rb.pendingForce.X, rb.pendingForce.Y));
             rb.pendingForce = Vector3.Zero;
         }
-    }
-
-    Tracked Create(GameObject o, List<Collider> colliders, Rigidbody? rb)
-    {
-        // No sleeping: a sleeping pair's contact is never updated, so a body teleported away would stay touching.
-        var body = new Body { BodyType = rb is null ? BodyType.Kinematic : BodyType.Dynamic, FixedRotation = true, SleepingAllowed = false, Tag = o };
-        world.Add(body);
-        var scale = o.Transform.LossyScale;
-        foreach (var c in colliders)
-        {
-            var center = new AVector2(c.Center.X * scale.X, c.Center.Y * scale.Y);
-            var h = c.HalfExtents;
-            if (c is CapsuleCollider cap)
-            {
-                var r = cap.Radius * Math.Max(Math.Abs(scale.X), Math.Abs(scale.Y));
-                var half = Math.Max(0, (cap.Direction == 0 ? h.X * Math.Abs(scale.X) : h.Y * Math.Abs(scale.Y)) - r);
-                var axis = cap.Direction == 0 ? new AVector2(half, 0) : new AVector2(0, half);
-                if (half > 1e-4f)
-                    c.Fixtures.Add(body.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(
-                        cap.Direction == 0 ? half : r, cap.Direction == 0 ? r : half, center, 0), 1)));
-                c.Fixtures.Add(body.CreateFixture(new CircleShape(r, 1) { Position = center + axis }));
-                c.Fixtures.Add(body.CreateFixture(new CircleShape(r, 1) { Position = center - axis }));
-            }
-            else
-            {
-                c.Fixtures.Add(body.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(
-                    Math.Max(1e-3f, h.X * Math.Abs(scale.X)), Math.Max(1e-3f, h.Y * Math.Abs(scale.Y)), center, 0), 1)));
-            }
-            foreach (var f in c.Fixtures)
-            {
-                f.Tag = c;
-                f.IsSensor = c.IsTrigger;
-                f.Friction = 0;
-            }
-        }
-        if (rb is not null) body.Mass = Math.Max(1e-4f, rb.Mass);
-        var pos = o.Transform.Position;
-        var rot = o.Transform.EulerAngles.Z * MathF.PI / 180f;
-        body.SetTransform(new AVector2(pos.X, pos.Y), rot);
-        if (rb is not null)
-        {
-            body.LinearVelocity = new AVector2(rb.velocity.X, rb.velocity.Y);
-            rb.velocityDirty = false;
-            rb.Body = body;
-        }
-        var t = new Tracked { Body = body, SyncedPosition = new Vector2(pos.X, pos.Y), SyncedRotation = rot };
-        bodies[o] = t;
-        return t;
     }
 
     internal void Remove(GameObject o)
@@ -209,46 +158,5 @@ public sealed class Physics
         if (Key(contact, out _, out _) is not { } key || !touching.TryGetValue(key, out var n)) return;
         if (n <= 1) touching.Remove(key);
         else touching[key] = n - 1;
-    }
-
-    /// <summary>
-    /// The first enabled box or capsule collider met by a ray from <paramref name="origin"/>. A ray along z is a point
-    /// query: colliders under the origin's x-y whose object lies within the ray's z range (the origin itself excluded).
-    /// </summary>
-    public Collider? Raycast(IReadOnlyList<GameObject> objects, Vector3 origin, Vector3 direction, float length)
-    {
-        if (direction == Vector3.Zero || !(length > 0)) return null;
-        direction = Vector3.Normalize(direction);
-        var planar = new Vector2(direction.X, direction.Y);
-        if (planar.LengthSquared() < 1e-8f)
-        {
-            float z0 = origin.Z, z1 = origin.Z + direction.Z * length;
-            var (lo, hi) = (Math.Min(z0, z1), Math.Max(z0, z1));
-            Collider? best = null;
-            var bestDistance = float.MaxValue;
-            foreach (var o in objects)
-            {
-                if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
-                var z = o.Transform.Position.Z;
-                if (z < lo || z > hi || Math.Abs(z - origin.Z) < 1e-6f) continue;
-                foreach (var c in o.Components)
-                    if (c is Collider { Enabled: true } col and not BoxCollider2D && col.ContainsXY(new Vector2(origin.X, origin.Y))
-                        && Math.Abs(z - origin.Z) < bestDistance)
-                    {
-                        best = col;
-                        bestDistance = Math.Abs(z - origin.Z);
-                    }
-            }
-            return best;
-        }
-        Collider? hit = null;
-        var end = origin + direction * length;
-        world.RayCast((f, _, _, fraction) =>
-        {
-            if (f.CollidesWith == Category.None) return -1;
-            hit = (Collider)f.Tag;
-            return fraction;
-        }, new AVector2(origin.X, origin.Y), new AVector2(end.X, end.Y));
-        return hit;
     }
 }

@@ -73,6 +73,7 @@ public sealed class Camera : Behaviour
     public int CullingMask { get; set; } = ~0;
     public float DisplayRotation { get; set; }
 
+    /// <summary>True when the object's layer is in the culling mask.</summary>
     public bool Sees(GameObject o) => (CullingMask & (1 << o.Layer)) != 0;
 
     /// <summary>The viewport in screen pixels (origin top-left, y down).</summary>

@@ -5,6 +5,7 @@ namespace Hoverkin.Platform;
 /// <summary>The JSON account of a run: where it ended, what it saved, said, opened and showed.</summary>
 public static class Report
 {
+    /// <summary>Writes the report of <paramref name="game"/> to <paramref name="path"/>, replacing any file there.</summary>
     public static void Write(Game game, string path)
     {
         using var stream = File.Create(path);

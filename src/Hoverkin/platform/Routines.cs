@@ -23,6 +23,7 @@ public sealed class Routines
     /// <summary>The current frame number; a routine's wait starts counting from the frame after its start.</summary>
     internal Func<int> Frame { get; set; } = () => 0;
 
+    /// <summary>Runs <paramref name="body"/> up to its first wait now; it stops when its owner goes.</summary>
     public void Start(GameObject owner, IEnumerator body)
     {
         var r = new Running(owner, body) { Born = Frame() };

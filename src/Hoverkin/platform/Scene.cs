@@ -54,6 +54,7 @@ public sealed class SceneManager
     public void Register(string name, Action<Scene> build) => builders[name] = build;
     public bool Has(string name) => builders.ContainsKey(name);
 
+    /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of the frame.</summary>
     public void Load(string name) => Requested = name;
     public void Quit() => QuitRequested = true;
 

@@ -51,6 +51,7 @@ public sealed class Transform
     public void SetX(float x) => Position = Position with { X = x };
     public void SetY(float y) => Position = Position with { Y = y };
 
+    /// <summary>Euler angles in degrees, applied z, then x, then y.</summary>
     public static Quaternion EulerToQuaternion(Vector3 degrees)
     {
         const float rad = MathF.PI / 180f;

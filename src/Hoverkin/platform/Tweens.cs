@@ -9,7 +9,7 @@ public enum LoopKind { None, Loop }
 /// Punch-scale, scale-from and fade-to on real (unscaled) time, so a frozen game still answers with motion.
 /// Several scale tweens on one object add up around the object's rest scale, which comes back when they end.
 /// </summary>
-public sealed class Tweens
+public sealed partial class Tweens
 {
     abstract class Tween
     {
@@ -69,25 +69,26 @@ public sealed class Tweens
 
     internal void Tick(float realDt)
     {
-        var callbacks = new List<Action>();
-        foreach (var t in active.ToArray())
+        // Completion callbacks may start tweens, so they run once this pass is over.
+        List<Action>? callbacks = null;
+        foreach (var t in active)
         {
             if (t.Target.IsDestroyed) { t.Done = true; continue; }
             t.Elapsed += realDt;
-            var local = t.Elapsed - t.Delay;
-            if (local < 0) continue;
-            var p = t.Duration <= 0 ? 1 : Math.Min(1, local / t.Duration);
+            if (t.Elapsed < t.Delay) continue;
+            var p = Progress(t);
             if (t is Fade f) ApplyFade(f, p);
             if (p < 1) continue;
             if (t.Loop == LoopKind.Loop) t.Elapsed = 0;
             else
             {
                 t.Done = true;
-                if (t.OnComplete is { } cb) callbacks.Add(cb);
+                if (t.OnComplete is { } cb) (callbacks ??= []).Add(cb);
             }
         }
         active.RemoveAll(t => t.Done);
         ApplyScales();
+        if (callbacks is null) return;
         foreach (var cb in callbacks) cb();
     }
 
@@ -101,8 +102,7 @@ public sealed class Tweens
             foreach (var t in active)
             {
                 if (t.Target != o) continue;
-                var local = Math.Max(0, t.Elapsed - t.Delay);
-                var p = t.Duration <= 0 ? 1 : Math.Min(1, local / t.Duration);
+                var p = Progress(t);
                 if (t is Punch punch)
                 {
                     any = true;
@@ -121,6 +121,9 @@ public sealed class Tweens
         }
     }
 
+    /// <summary>0..1 through the tween, its delay not counted.</summary>
+    static float Progress(Tween t) => t.Duration <= 0 ? 1 : Math.Clamp((t.Elapsed - t.Delay) / t.Duration, 0, 1);
+
     static Vector3 SafeDiv(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? 1 : a.X / b.X, b.Y == 0 ? 1 : a.Y / b.Y, b.Z == 0 ? 1 : a.Z / b.Z);
 
@@ -138,28 +141,4 @@ public sealed class Tweens
     }
 
     static float AlphaOf(Component c) => c is SpriteRenderer sr ? sr.Alpha : ((TextLabel)c).Alpha;
-
-    /// <summary>0 at both ends, an exponentially decaying sine in between.</summary>
-    public static float PunchCurve(float p)
-    {
-        if (p <= 0 || p >= 1) return 0;
-        const float period = 0.3f;
-        return MathF.Pow(2, -10 * p) * MathF.Sin(p * 2 * MathF.PI / period);
-    }
-
-    public static float Eval(Ease ease, float p) => ease switch
-    {
-        Ease.EaseInOutBack => InOutBack(p),
-        Ease.EaseOutQuad => 1 - (1 - p) * (1 - p),
-        _ => p,
-    };
-
-    static float InOutBack(float p)
-    {
-        const float s = 1.70158f * 1.525f;
-        p *= 2;
-        if (p < 1) return 0.5f * (p * p * ((s + 1) * p - s));
-        p -= 2;
-        return 0.5f * (p * p * ((s + 1) * p + s) + 2);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hoverkin.Level;
 using Hoverkin.Platform;
 

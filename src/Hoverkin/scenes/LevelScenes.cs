@@ -1,6 +1,5 @@
 using Hoverkin.Level;
 using Hoverkin.Platform;
-using Hoverkin.Scoring;
 using Hoverkin.State;
 
 namespace Hoverkin.Scenes;

@@ -18,7 +18,7 @@ static class TitleScenes
         s.Add(new GameObject("Loader", new loading()));
     }
 
-    // Kept free for content of other parts of the game:
+    // Kept free for content placed by other screens and scripts:
     //  - the store entry "StoreEntry" at y = 3.8 (the band y = 3.35 .. 4.3 holds nothing else);
     //  - two round share buttons at the bottom left, (-4.45, -1.03) and (-3.35, -1.03);
     //  - the ad controller, which draws nothing of its own here.

@@ -12,9 +12,8 @@ public sealed class Hnadle : Script
 
     public override void Awake()
     {
-        for (var i = 0; i <= 19; i++)
-            if (Prefs.GetInt(Keys.UseBird) == i && i < bird.Count)
-                bird[i].SetActive(true);
+        var chosen = Prefs.GetInt(Keys.UseBird);
+        if (chosen is >= 0 and <= 19 && chosen < bird.Count) bird[chosen].SetActive(true);
         SetVolume();
     }
 
@@ -23,8 +22,11 @@ public sealed class Hnadle : Script
         var running = Time.TimeScale == 1 && ScoreNew.live != 1;
         if (running)
         {
-            Find("score")?.Transform.SetX(-1.8f);
-            Find("score")?.Transform.SetY(0.07f);
+            if (Find("score") is { } score)
+            {
+                score.Transform.SetX(-1.8f);
+                score.Transform.SetY(0.07f);
+            }
             Find("Gameover")?.Transform.SetX(10);
         }
         if (running && coin.flag == 1)
@@ -41,5 +43,5 @@ public sealed class Hnadle : Script
         SetVolume();
     }
 
-    void SetVolume() => GetComponent<AudioSource>().Volume = Sound.sound.Sound != 0 ? 1 : 0;
+    void SetVolume() => GetComponent<AudioSource>().Volume = Sound.sound.Volume(1);
 }

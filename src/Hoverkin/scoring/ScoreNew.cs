@@ -33,7 +33,7 @@ public sealed class ScoreNew : Script
     public override void Update()
     {
         var audio = GetComponent<AudioSource>();
-        audio.Volume = Sound.sound.Sound != 0 ? 1 : 0;
+        audio.Volume = Sound.sound.Volume(1);
 
         if (Time.TimeScale == 1 && live == 0)
         {

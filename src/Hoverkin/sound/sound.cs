@@ -8,16 +8,21 @@ public sealed class sound : Script
     /// <summary>1 = sound on; not saved, so on at every start.</summary>
     public static int Sound = 1;
 
-    public override void Start()
-    {
-        if (Sound == 1) { Show("off", false); Show("on", true); }
-        else { Show("off", true); Show("on", false); }
-    }
+    /// <summary><paramref name="loud"/> while the switch is on, silence while it is off.</summary>
+    public static float Volume(float loud) => Sound != 0 ? loud : 0;
+
+    public override void Start() => ShowIcons();
 
     public override void OnTap()
     {
-        if (Sound == 1) { Sound = 0; Show("off", true); Show("on", false); }
-        else { Sound = 1; Show("off", false); Show("on", true); }
+        Sound = Sound == 1 ? 0 : 1;
+        ShowIcons();
+    }
+
+    void ShowIcons()
+    {
+        Show("off", Sound != 1);
+        Show("on", Sound == 1);
     }
 
     void Show(string icon, bool visible) => Find(icon)!.GetComponent<SpriteRenderer>()!.Visible = visible;

@@ -14,14 +14,14 @@ public sealed class sound_main : Script
         Time.TimeScale = 1;
         GetComponent<Camera>().Aspect = 1.7066667f;
         Game.Screen.Orientation = ScreenOrientation.LandscapeRight;
-        GetComponent<AudioSource>().Volume = sound.Sound != 0 ? Volume : 0;
+        GetComponent<AudioSource>().Volume = sound.Volume(Volume);
     }
 
     public override void Update()
     {
         if (Input.EscapeDown) Scenes.Load(SceneNames.Menu);
         var music = GetComponent<AudioSource>();
-        if (Time.TimeScale != 0) music.Volume = sound.Sound != 0 ? Volume : 0;
+        if (Time.TimeScale != 0) music.Volume = sound.Volume(Volume);
         else music.Volume = 0;
     }
 }

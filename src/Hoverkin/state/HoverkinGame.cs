@@ -1,4 +1,3 @@
-using System.Reflection;
 using Hoverkin.Platform;
 
 namespace Hoverkin.State;
@@ -8,11 +7,15 @@ public sealed class HoverkinGame : IGameDefinition
 {
     public const string FirstScene = SceneNames.Loading;
 
-    public IEnumerable<ISceneSource> SceneSources =>
-        typeof(HoverkinGame).Assembly.GetTypes()
+    // The library is scanned once per process; each game still gets sources of its own.
+    static readonly Type[] SourceTypes =
+    [
+        .. typeof(HoverkinGame).Assembly.GetTypes()
             .Where(t => typeof(ISceneSource).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => (ISceneSource)Activator.CreateInstance(t)!);
+            .OrderBy(t => t.FullName, StringComparer.Ordinal),
+    ];
+
+    public IEnumerable<ISceneSource> SceneSources => SourceTypes.Select(t => (ISceneSource)Activator.CreateInstance(t)!);
 
     public void ResetShared() => SharedState.Reset();
     public IReadOnlyDictionary<string, object?> Shared() => SharedState.Snapshot();

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Hoverkin.Tests.Desktop;
 
 /// <summary>
-/// A display for window tests: the session's own, or a private virtual screen started once for this test run.
+/// A display for window tests: the desktop's own, or a private virtual screen started once for this test run.
 /// Without either, window tests are skipped, except in CI where that is a failure.
 /// </summary>
 public static class VirtualDisplay

@@ -3,7 +3,6 @@ using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
 using Hoverkin.Scoring;
-using Hoverkin.State;
 
 namespace Hoverkin.Tests.Level;
 

@@ -1,6 +1,5 @@
 using Hoverkin.Scoring;
 using Hoverkin.Sound;
-using Hoverkin.State;
 
 namespace Hoverkin.Tests.Platform;
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Hoverkin.Platform;
+
+/// <summary>Finding objects of the current scene: by name, by tag, under a tap, on screen.</summary>
+public sealed partial class Game
+{
+    /// <summary>The first active object of the current scene with this name.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in Scene.Objects)
+            if (o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        return null;
+    }
+
+    /// <summary>Any object of the current scene with this name, active or not.</summary>
+    public GameObject? FindAny(string name) => Scene.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+
+    /// <summary>The active objects of the current scene with this tag, in scene order.</summary>
+    public IReadOnlyList<GameObject> FindAllWithTag(string tag) =>
+        [.. Scene.Objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed)];
+
+    /// <summary>Cameras that draw, nearest to the screen (highest depth) first.</summary>
+    public IEnumerable<Camera> Cameras =>
+        Scene.Objects.Where(o => o.ActiveInHierarchy && !o.IsDestroyed)
+            .Select(o => o.GetComponent<Camera>()).OfType<Camera>().Where(c => c.Enabled)
+            .OrderByDescending(c => c.Depth);
+
+    /// <summary>The object a press at <paramref name="pixel"/> taps: through the top camera that sees a collider there, the nearest.</summary>
+    public GameObject? TapTarget(Vector2 pixel)
+    {
+        foreach (var cam in Cameras)
+        {
+            if (cam.ScreenToWorld(pixel, ScreenSize) is not { } world) continue;
+            GameObject? best = null;
+            foreach (var o in Scene.Objects)
+            {
+                if (!o.ActiveInHierarchy || o.IsDestroyed || !cam.Sees(o)) continue;
+                if (!o.Components.Any(c => c is Collider { Enabled: true } col && col.ContainsXY(world))) continue;
+                if (best is null || o.Transform.Position.Z < best.Transform.Position.Z) best = o;
+            }
+            if (best is not null) return best;
+        }
+        return null;
+    }
+
+    /// <summary>Where <paramref name="o"/> shows on screen, in pixels, or null when no camera shows it.</summary>
+    public Vector2? ScreenPointOf(GameObject o)
+    {
+        var center = o.Components.OfType<Collider>().FirstOrDefault() is { } col
+            ? Vector3.Transform(col.Center, o.Transform.WorldMatrix)
+            : o.Transform.Position;
+        foreach (var cam in Cameras)
+        {
+            if (!cam.Sees(o)) continue;
+            var p = cam.WorldToScreen(center, ScreenSize);
+            if (p.X >= 0 && p.Y >= 0 && p.X <= ScreenSize.X && p.Y <= ScreenSize.Y && cam.ScreenToWorld(p, ScreenSize) is not null)
+                return p;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Hoverkin.Platform;
+
+/// <summary>What the engine needs to know of a particular game: its scenes and its class-wide state.</summary>
+public interface IGameDefinition
+{
+    IEnumerable<ISceneSource> SceneSources { get; }
+    /// <summary>Puts every class-wide field back to its value at program start.</summary>
+    void ResetShared();
+    /// <summary>The class-wide fields by class-and-field name, for reports.</summary>
+    IReadOnlyDictionary<string, object?> Shared();
+}
+
+/// <summary>The outside world a game talks to; screen, web and ads default to recording fakes.</summary>
+public sealed record GameServices(
+    PreferenceStore Prefs,
+    Log Log,
+    int Seed,
+    IScreen? Screen = null,
+    IWebOpener? Web = null,
+    IAdNetwork? Ads = null);
