@@ -79,9 +79,15 @@ public static class LevelHud
         return score;
     }
 
-    // Templates, never in the scene themselves; a copy fades out and goes after two seconds.
-    static GameObject Banner(string name, string picture) =>
-        new(name, new SpriteRenderer(picture, 4.0f, 1.0f), new destroy3());
+    // Templates, never in the scene themselves; a copy fades out and goes after two seconds. A copy is made at the
+    // score's own place and depth, so the ribbon is drawn by a child hung just below the score plate, in front of
+    // it, and the new score stays readable; the fade reaches the child too.
+    static GameObject Banner(string name, string picture)
+    {
+        var banner = new GameObject(name, new SpriteRenderer(picture, 4.0f, 1.0f) { Visible = false }, new destroy3());
+        banner.Add(Make.Sprite(name + "Ribbon", picture, 4.0f, 1.0f, 0, -0.75f, -0.2f));
+        return banner;
+    }
 
     static GameObject GameOverPanel(string level)
     {
