@@ -19,7 +19,10 @@ public static class LevelHud
     const float Upright = 90;
 
     /// <summary>Places on the panel, in its own axes, kept free for the two share buttons (round, up to 0.8 across).</summary>
-    public static readonly Vector3[] ShareSlots = [new(-0.45f, -1.45f, -0.1f), new(0.45f, -1.45f, -0.1f)];
+    public static readonly Vector3[] ShareSlots = [new(-0.45f, Row2, -0.1f), new(0.45f, Row2, -0.1f)];
+
+    // Button rows and the bank line stay inside the board's inner frame (about -1.8 to 1.9 in panel units).
+    const float Row1 = -0.48f, Row2 = -1.18f, ButtonH = 0.64f;
 
     static readonly Rgba Cream = Rgba.Hex(0xFFF3D6);
     static readonly Rgba Ink = Rgba.Hex(0x3B2412);
@@ -76,43 +79,54 @@ public static class LevelHud
         return score;
     }
 
-    // Templates, never in the scene themselves; a copy fades out and goes after two seconds.
-    static GameObject Banner(string name, string picture) =>
-        new(name, new SpriteRenderer(picture, 4.0f, 1.0f), new destroy3());
+    // Templates, never in the scene themselves; a copy fades out and goes after two seconds. A copy is made at the
+    // score's own place and depth, so the ribbon is drawn by a child hung just below the score plate, in front of
+    // it, and the new score stays readable; the fade reaches the child too.
+    static GameObject Banner(string name, string picture)
+    {
+        var banner = new GameObject(name, new SpriteRenderer(picture, 4.0f, 1.0f) { Visible = false }, new destroy3());
+        banner.Add(Make.Sprite(name + "Ribbon", picture, 4.0f, 1.0f, 0, -0.75f, -0.2f));
+        return banner;
+    }
 
     static GameObject GameOverPanel(string level)
     {
         var panel = Make.Sprite(Panel, Art.Panel, 6.0f, 4.6f, 10, 0.4f, PanelZ, Upright);
         panel.AddComponent(new show());
 
-        panel.Add(Make.Label("over", "YOUR FLIGHT", 0.45f, 0, 1.55f, -0.05f, 0, Cream));
+        // The title carries its own plate: with a reward shown it moves up onto the board's top rim and must still read.
+        var over = Make.Label("over", "YOUR FLIGHT", 0.45f, 0, 1.55f, -0.05f, 0, Cream);
+        over.Add(Make.Sprite("overPlate", Art.HudPlate, 3.6f, 0.7f, 0, 0, 0.02f));
+        panel.Add(over);
         panel.Add(Hidden(Make.Sprite("Level", Art.LevelNotice, 2.4f, 0.7f, -1.3f, 1.45f, -0.06f)));
         panel.Add(Hidden(Make.Sprite("bonus", Art.BonusNotice, 1.6f, 0.7f, 1.55f, 1.45f, -0.06f)));
 
-        var score = Make.Label("ScoreShow", "Score : 0", 0.42f, -1.1f, 0.75f, -0.05f, 0, Cream);
+        var score = Make.Label("ScoreShow", "Score : 0", 0.42f, -2.3f, 0.8f, -0.05f, 0, Cream);
+        score.GetComponent<TextLabel>()!.Align = TextAlign.Left;
         score.AddComponent(new scoreshow());
         panel.Add(score);
-        var best = Make.Label("Best", "Best : 0", 0.42f, -1.1f, 0.15f, -0.05f, 0, Cream);
+        var best = Make.Label("Best", "Best : 0", 0.42f, -2.3f, 0.22f, -0.05f, 0, Cream);
+        best.GetComponent<TextLabel>()!.Align = TextAlign.Left;
         best.AddComponent(new high());
         panel.Add(best);
-        panel.Add(Hidden(Make.Sprite("Trophy", Art.Trophy, 1.2f, 1.2f, 1.85f, 0.45f, -0.06f)));
+        panel.Add(Hidden(Make.Sprite("Trophy", Art.Trophy, 1.1f, 1.1f, 1.85f, 0.5f, -0.06f)));
 
-        panel.Add(NavButton(ReplayButton(level), Art.ButtonGreen, -1.95f, -0.55f, "REPLAY"));
-        panel.Add(NavButton("Menu", Art.ButtonBlue, 0, -0.55f, "MENU"));
-        panel.Add(NavButton("Store", Art.ButtonOrange, 1.95f, -0.55f, "STORE"));
-        panel.Add(NavButton("Rate", Art.ButtonBlue, -1.95f, -1.45f, "RATE"));
+        panel.Add(NavButton(ReplayButton(level), Art.ButtonGreen, -1.95f, Row1, "REPLAY"));
+        panel.Add(NavButton("Menu", Art.ButtonBlue, 0, Row1, "MENU"));
+        panel.Add(NavButton("Store", Art.ButtonOrange, 1.95f, Row1, "STORE"));
+        panel.Add(NavButton("Rate", Art.ButtonBlue, -1.95f, Row2, "RATE"));
 
         // Lives bought here go to the bank for the next game.
-        panel.Add(Make.Button("BuyLife", Art.ButtonGreen, 1.7f, 0.7f, 1.95f, -1.45f, -0.1f, 0, new life())
+        panel.Add(Make.Button("BuyLife", Art.ButtonGreen, 1.7f, ButtonH, 1.95f, Row2, -0.1f, 0, new life())
             .WithCaption("LIFE  50", 0.3f));
-        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.95f, -2.02f, -0.05f, 0, Cream);
+        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.7f, -1.64f, -0.05f, 0, Cream);
         bank.AddComponent(new re_life());
         panel.Add(bank);
         return panel;
     }
 
     static GameObject NavButton(string name, string plate, float x, float y, string caption) =>
-        Make.Button(name, plate, 1.7f, 0.7f, x, y, -0.1f, 0, new Replay()).WithCaption(caption, 0.32f, Rgba.White);
+        Make.Button(name, plate, 1.7f, ButtonH, x, y, -0.1f, 0, new Replay()).WithCaption(caption, 0.32f, Rgba.White);
 
     static GameObject Hidden(GameObject o)
     {

@@ -17,7 +17,9 @@ public static class LevelScenery
         // Windmills stand behind the near hills, on the same layer.
         Layer(scene, "windmill", 4, () => new mill2(), () => [Mill()]);
         Layer(scene, "hillNear", 3, () => new Hill1(), () => [Picture(Art.HillNear, 12.28f, 2.2f, 0.9f)]);
-        Layer(scene, "ground", 4, () => new tread(), () => [Picture(Art.Ground, 2.76f, 0.9f, 0)]);
+        // The strip wraps while its left copy still covers the left edge, so each copy also draws the tile before it:
+        // that trail lands exactly on its neighbour's tile and keeps the ground under the leaves after every wrap.
+        Layer(scene, "ground", 4, () => new tread(), () => [Picture(Art.Ground, GroundTile, 0.9f, 0), GroundTrail()]);
         // The bird dies on the ground strip's edge; the strip itself only scrolls.
         scene.Add(new GameObject("groundEdge", new BoxCollider(1.0f, 14), new runObs2()).At(GroundEdgeTop + 0.5f, viewY, LevelBars.Z));
         // Bars enter beyond the right edge and leave under the leaves at the left one.
@@ -39,6 +41,11 @@ public static class LevelScenery
     /// <summary>A picture hung below its layer's pivot so that its foot meets the ground.</summary>
     static GameObject Picture(string key, float width, float height, float dropX) =>
         Make.Sprite(key + "Art", key, width, height, dropX, 0, 0, 90);
+
+    const float GroundTile = 2.76f;
+
+    static GameObject GroundTrail() =>
+        Make.Sprite(Art.Ground + "Trail", Art.Ground, GroundTile, 0.9f, 0, -GroundTile, 0.001f, 90);
 
     static GameObject Mill()
     {
