@@ -68,9 +68,10 @@ public sealed partial class Game
         Scenes.Current = name;
         scenesLoaded.Add(name);
         build(Scene);
+        // Live before the creation hooks, so objects they add wake at once, like any added later.
+        Scene.Live = true;
         foreach (var o in Scene.Objects.ToArray())
             if (o.Parent is null) Awaken(o);
-        Scene.Live = true;
     }
 
     /// <summary>Runs one frame of <paramref name="realDt"/> seconds with the given input.</summary>
@@ -176,7 +177,6 @@ public sealed partial class Game
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalEulerAngles = eulerAngles;
         Scene.Add(copy);
-        if (copy.ActiveSelf) Awaken(copy);
         return copy;
     }
 

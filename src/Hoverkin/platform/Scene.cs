@@ -15,7 +15,7 @@ public sealed class Scene
     public Game Game { get; }
     public IReadOnlyList<GameObject> Objects => objects;
 
-    /// <summary>True once the scene is built and its creation hooks have run.</summary>
+    /// <summary>True once the scene is built; from then on added objects get their creation hook at once.</summary>
     internal bool Live { get; set; }
 
     /// <summary>Adds a root object and its children to the scene; in a live scene they get their creation hook at once.</summary>
