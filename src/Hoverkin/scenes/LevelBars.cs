@@ -25,10 +25,7 @@ public static class LevelBars
         var root = new GameObject("bar", crazy ? new Gamecontrol2() : new Gamecontrol()).At(x, y, Z);
         root.Add(Part("barTop", Art.BarTop, GapTop - PartLength / 2));
         root.Add(Part("barBottom", Art.BarBottom, GapBottom + PartLength / 2));
-        var c = Make.Sprite("coin", Art.Coin, 0.5f, 0.5f, GapCentre, 0, CoinZ, 90);
-        c.AddComponent(new Animator(Art.ClipShine));
-        c.AddComponent(new coin { Five = five });
-        root.Add(c);
+        root.Add(Make.Sprite("coin", Art.Coin, 0.5f, 0.5f, GapCentre, 0, CoinZ, 90).With(new Animator(Art.ClipShine), new coin { Five = five }));
         return root;
     }
 
@@ -48,13 +45,8 @@ public static class LevelBars
         if (bar.GetComponent<Gamecontrol2>() is { } g2) g2.Bar = template;
     }
 
-    static GameObject Part(string name, string picture, float localX)
-    {
-        var part = Make.Sprite(name, picture, PictureWidth, PartLength, localX, 0, 0, 90);
-        part.AddComponent(new BoxCollider(ColliderWidth, PartLength));
-        part.AddComponent(new Bar());
-        return part;
-    }
+    static GameObject Part(string name, string picture, float localX) =>
+        Make.Sprite(name, picture, PictureWidth, PartLength, localX, 0, 0, 90).With(new BoxCollider(ColliderWidth, PartLength), new Bar());
 
     /// <summary>The "+1" left where a coin was collected.</summary>
     public static GameObject Popup() =>

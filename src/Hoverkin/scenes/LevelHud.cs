@@ -48,33 +48,20 @@ public static class LevelHud
         for (var n = 1; n <= 3; n++)
             scene.Add(Make.Sprite("damage" + n, Art.Heart, 0.4f, 0.4f, -2.27f, 4.2f + 0.45f * (n - 1), HudZ, Upright));
 
-        var cross = Make.Sprite("cross", Art.Cross, 0.5f, 0.5f, -2.27f, -4.35f, HudZ, Upright);
-        cross.AddComponent(new cross());
-        scene.Add(cross);
-        var about = Make.Sprite("about", Art.About, 0.6f, 0.6f, -2.27f, -3.65f, HudZ, Upright);
-        about.AddComponent(new Animator(Art.ClipBob));
-        about.AddComponent(new about());
-        scene.Add(about);
+        scene.Add(Make.Sprite("cross", Art.Cross, 0.5f, 0.5f, -2.27f, -4.35f, HudZ, Upright).With(new cross()));
+        scene.Add(Make.Sprite("about", Art.About, 0.6f, 0.6f, -2.27f, -3.65f, HudZ, Upright).With(new Animator(Art.ClipBob), new about()));
 
-        var tap = Make.Sprite("tap", Art.HintTap, 1.6f, 0.8f, -2.27f, -2.55f, HudZ, Upright);
-        tap.AddComponent(new continue_());
-        scene.Add(tap);
-        var con = Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.65f, 0.4f, HudZ, Upright);
-        con.GetComponent<SpriteRenderer>()!.Visible = false;
-        scene.Add(con);
+        scene.Add(Make.Sprite("tap", Art.HintTap, 1.6f, 0.8f, -2.27f, -2.55f, HudZ, Upright).With(new continue_()));
+        scene.Add(Hidden(Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.65f, 0.4f, HudZ, Upright)));
 
         scene.Add(GameOverPanel(level));
     }
 
     static GameObject Score()
     {
-        var score = Make.Label("score", " 0", 0.5f, -1.8f, 0.07f, HudZ, Upright);
-        score.AddComponent(new AudioSource(Art.SoundJingle));
-        score.AddComponent(new ScoreNew
-        {
-            levelText = Banner("levelText", Art.BannerUnlock),
-            levelText2 = Banner("levelText2", Art.BannerFinal),
-        });
+        var score = Make.Label("score", " 0", 0.5f, -1.8f, 0.07f, HudZ, Upright).With(
+            new AudioSource(Art.SoundJingle),
+            new ScoreNew { levelText = Banner("levelText", Art.BannerUnlock), levelText2 = Banner("levelText2", Art.BannerFinal) });
         score.Add(Make.Sprite("scorePlate", Art.HudPlate, 2.0f, 0.8f, 0, 0, 0.05f));
         return score;
     }
@@ -91,8 +78,7 @@ public static class LevelHud
 
     static GameObject GameOverPanel(string level)
     {
-        var panel = Make.Sprite(Panel, Art.Panel, 6.0f, 4.6f, 10, 0.4f, PanelZ, Upright);
-        panel.AddComponent(new show());
+        var panel = Make.Sprite(Panel, Art.Panel, 6.0f, 4.6f, 10, 0.4f, PanelZ, Upright).With(new show());
 
         // The title carries its own plate: with a reward shown it moves up onto the board's top rim and must still read.
         var over = Make.Label("over", "YOUR FLIGHT", 0.45f, 0, 1.55f, -0.05f, 0, Cream);
@@ -103,12 +89,10 @@ public static class LevelHud
 
         var score = Make.Label("ScoreShow", "Score : 0", 0.42f, -2.3f, 0.8f, -0.05f, 0, Cream);
         score.GetComponent<TextLabel>()!.Align = TextAlign.Left;
-        score.AddComponent(new scoreshow());
-        panel.Add(score);
+        panel.Add(score.With(new scoreshow()));
         var best = Make.Label("Best", "Best : 0", 0.42f, -2.3f, 0.22f, -0.05f, 0, Cream);
         best.GetComponent<TextLabel>()!.Align = TextAlign.Left;
-        best.AddComponent(new high());
-        panel.Add(best);
+        panel.Add(best.With(new high()));
         panel.Add(Hidden(Make.Sprite("Trophy", Art.Trophy, 1.1f, 1.1f, 1.85f, 0.5f, -0.06f)));
 
         panel.Add(NavButton(ReplayButton(level), Art.ButtonGreen, -1.95f, Row1, "REPLAY"));
@@ -119,9 +103,7 @@ public static class LevelHud
         // Lives bought here go to the bank for the next game.
         panel.Add(Make.Button("BuyLife", Art.ButtonGreen, 1.7f, ButtonH, 1.95f, Row2, -0.1f, 0, new life())
             .WithCaption("LIFE  50", 0.3f));
-        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.7f, -1.64f, -0.05f, 0, Cream);
-        bank.AddComponent(new re_life());
-        panel.Add(bank);
+        panel.Add(Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.7f, -1.64f, -0.05f, 0, Cream).With(new re_life()));
         return panel;
     }
 

@@ -23,10 +23,7 @@ public static class Make
     /// <summary>A tappable picture: a sprite with a flat box collider of the same size.</summary>
     public static GameObject Button(string name, string key, float width, float height, float x, float y, float z, float rotZ = 0, params Component[] parts)
     {
-        var o = Sprite(name, key, width, height, x, y, z, rotZ);
-        o.AddComponent(new BoxCollider2D(width, height));
-        foreach (var p in parts) o.AddComponent(p);
-        return o;
+        return Sprite(name, key, width, height, x, y, z, rotZ).With(new BoxCollider2D(width, height)).With(parts);
     }
 
     /// <summary>Adds a centred caption to a button.</summary>
@@ -34,6 +31,13 @@ public static class Make
     {
         button.Add(Label(button.Name + "Caption", text, size, 0, 0, -0.01f, 0, color));
         return button;
+    }
+
+    /// <summary>Adds components to an object being built.</summary>
+    public static GameObject With(this GameObject o, params Component[] parts)
+    {
+        foreach (var p in parts) o.AddComponent(p);
+        return o;
     }
 
     public static T With<T>(this T component, Action<T> set) where T : Component

@@ -11,12 +11,8 @@ static class MenuKit
     public static readonly Rgba Ink = Rgba.Hex(0x23415a);
 
     /// <summary>The unrotated menu camera: 10.24 x 6 units around (0, <paramref name="y"/>), 100 px per unit.</summary>
-    public static GameObject Camera(string name, float y, params Component[] parts)
-    {
-        var cam = new GameObject(name, new Camera { OrthographicSize = 3, Aspect = 1024f / 600f, Background = Sky }).At(0, y, -10);
-        foreach (var p in parts) cam.AddComponent(p);
-        return cam;
-    }
+    public static GameObject Camera(string name, float y, params Component[] parts) =>
+        new GameObject(name, new Camera { OrthographicSize = 3, Aspect = 1024f / 600f, Background = Sky }).At(0, y, -10).With(parts);
 
     /// <summary>A camera that also plays the menu tune and owns the back key.</summary>
     public static GameObject MusicCamera(string name, float y, bool playTune = true) =>

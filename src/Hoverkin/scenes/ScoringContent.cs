@@ -18,9 +18,7 @@ public static class ScoringContent
             .WithCaption("BUY A LIFE  50", 0.27f);
 
         yield return Make.Sprite("LifeRemainHeart", Art.Heart, 0.4f, 0.4f, x - 1.5f, y - 0.7f, z);
-        var bank = Make.Label("LifeRemain", "Life Remain: 0", 0.28f, x + 0.1f, y - 0.7f, z);
-        bank.AddComponent(new re_life());
-        yield return bank;
+        yield return Make.Label("LifeRemain", "Life Remain: 0", 0.28f, x + 0.1f, y - 0.7f, z).With(new re_life());
 
         yield return Make.Button("NewGame", Art.ButtonBlue, 2.4f, 0.8f, x, y - 1.4f, z, 0, new Newlife())
             .WithCaption("NEW GAME", 0.34f);
