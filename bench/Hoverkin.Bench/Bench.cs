@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Hoverkin.Bench;
+
+/// <summary>
+/// Runs targets by name and prints one <c>name=value</c> line per figure, then PASS or FAIL per target.
+/// Every target is a ratio against a baseline measured in the same run, since the machines are shared and noisy.
+/// </summary>
+static class Bench
+{
+    static readonly (string Name, string About, Func<Report, bool> Run)[] Targets =
+    [
+        ("bare-sim", "the plain-loop baseline alone", r => { Headless.BareSim(r); return true; }),
+        ("sim_ratio", "median headless frame over median bare-sim frame, <= 200", Headless.SimRatio),
+        ("alloc_per_frame", "managed bytes per frame over 10,000 frames, <= 64", Headless.AllocPerFrame),
+        ("gc2_count", "gen-2 collections in 36,000 headless frames, 0", Headless.Gc2Count),
+    ];
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 1 || (args[0] != "all" && Targets.All(t => t.Name != args[0])))
+        {
+            Console.Error.WriteLine("usage: Hoverkin.Bench <name>|all");
+            foreach (var t in Targets) Console.Error.WriteLine($"  {t.Name,-16} {t.About}");
+            return 2;
+        }
+        var report = new Report();
+        report.Line("cores", Environment.ProcessorCount);
+        report.Line("runtime", Environment.Version);
+        var failed = false;
+        foreach (var t in Targets)
+        {
+            if (args[0] != "all" && args[0] != t.Name) continue;
+            if (args[0] == "all" && t.Name.StartsWith("bare-", StringComparison.Ordinal)) continue;
+            var pass = t.Run(report);
+            if (!t.Name.StartsWith("bare-", StringComparison.Ordinal)) report.Verdict(t.Name, pass);
+            failed |= !pass;
+        }
+        report.PrintVerdicts();
+        return failed ? 1 : 0;
+    }
+}
+
+/// <summary>Prints figures as they come and keeps the verdicts for the end.</summary>
+sealed class Report
+{
+    readonly List<string> verdicts = [];
+
+    public void Line(string name, object value) =>
+        Console.WriteLine($"{name}={(value is double d ? d.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) : value)}");
+
+    public void Verdict(string name, bool pass) => verdicts.Add($"{name} {(pass ? "PASS" : "FAIL")}");
+
+    public void PrintVerdicts()
+    {
+        foreach (var v in verdicts) Console.WriteLine(v);
+    }
+}
+
+static class Stats
+{
+    public static double Median(List<double> xs) => Percentile(xs, 0.5);
+
+    public static double Percentile(List<double> xs, double p)
+    {
+        var sorted = xs.OrderBy(x => x).ToArray();
+        var i = (int)Math.Clamp(Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[i];
+    }
+
+    public static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+}

@@ -1,0 +1,3 @@
+using Hoverkin.Bench;
+
+return Bench.Run(args);
