@@ -103,12 +103,13 @@ public sealed partial class Game
         for (int i = 0, n = objects.Count; i < n; i++)
         {
             var o = objects[i];
-            if (!o.Started || !o.ActiveInHierarchy || o.Scene != Scene) continue;
+            if ((o.Kinds & ComponentKinds.Script) == 0 || !o.Started || !o.ActiveInHierarchy || o.Scene != Scene) continue;
             EachScript(o, static s => s.Update());
         }
 
-        foreach (var o in Scene.Objects)
-            if (o.ActiveInHierarchy && o.GetComponent<Animator>() is { Enabled: true } an)
+        objects = Scene.Objects;
+        for (int i = 0, n = objects.Count; i < n; i++)
+            if ((objects[i].Kinds & ComponentKinds.Animator) != 0 && objects[i].ActiveInHierarchy && objects[i].GetComponent<Animator>() is { Enabled: true } an)
                 an.Time += Time.DeltaTime * an.Speed;
 
         if (Input.PointerDown && TapTarget(Input.PointerPosition) is { } tapped)

@@ -2,6 +2,17 @@ using System.Numerics;
 
 namespace Hoverkin.Platform;
 
+[Flags]
+enum ComponentKinds
+{
+    None = 0,
+    Collider = 1,
+    /// <summary>A rigid body or a collider that enters the physics world.</summary>
+    Physics = 2,
+    Animator = 4,
+    Script = 8,
+}
+
 /// <summary>A named object of a scene (or a template outside any scene) with a transform, components and children.</summary>
 public sealed class GameObject
 {
@@ -39,9 +50,25 @@ public sealed class GameObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.GameObject = this;
-        components.Add(component);
+        Attach(component);
         return component;
     }
+
+    void Attach(Component c)
+    {
+        components.Add(c);
+        Kinds |= c switch
+        {
+            Rigidbody => ComponentKinds.Physics,
+            Collider col => Physics.IsBodyCollider(col) ? ComponentKinds.Collider | ComponentKinds.Physics : ComponentKinds.Collider,
+            Animator => ComponentKinds.Animator,
+            Script => ComponentKinds.Script,
+            _ => ComponentKinds.None,
+        };
+    }
+
+    /// <summary>Kinds of component the object has, so that each frame's walks pass over objects without them.</summary>
+    internal ComponentKinds Kinds { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {
@@ -57,6 +84,7 @@ public sealed class GameObject
     {
         child.Parent?.children.Remove(child);
         child.Parent = this;
+        child.Transform.Touch();
         children.Add(child);
         if (Scene is { } scene && child.Scene is null) scene.Add(child);
         return child;
@@ -64,7 +92,9 @@ public sealed class GameObject
 
     internal void RemoveChild(GameObject child)
     {
-        if (children.Remove(child)) child.Parent = null;
+        if (!children.Remove(child)) return;
+        child.Parent = null;
+        child.Transform.Touch();
     }
 
     /// <summary>Shows or hides the object and its children; the first activation wakes them.</summary>
@@ -102,7 +132,7 @@ public sealed class GameObject
         copy.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
         copy.Transform.LocalScale = source.Transform.LocalScale;
         map[source] = copy;
-        foreach (var c in source.components) copy.components.Add(c.CloneFor(copy));
+        foreach (var c in source.components) copy.Attach(c.CloneFor(copy));
         foreach (var child in source.children) copy.Add(CloneShallow(child, map));
         return copy;
     }

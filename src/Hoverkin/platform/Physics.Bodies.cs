@@ -10,7 +10,7 @@ namespace Hoverkin.Platform;
 public sealed partial class Physics
 {
     // 2D box colliders only answer taps; they never enter the physics world.
-    static bool IsBodyCollider(Component c) => c is Collider and not BoxCollider2D;
+    internal static bool IsBodyCollider(Component c) => c is Collider and not BoxCollider2D;
 
     static bool HasBodyCollider(GameObject o)
     {

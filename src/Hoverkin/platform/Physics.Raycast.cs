@@ -21,13 +21,16 @@ public sealed partial class Physics
             var (lo, hi) = (Math.Min(z0, z1), Math.Max(z0, z1));
             Collider? best = null;
             var bestDistance = float.MaxValue;
-            foreach (var o in objects)
+            var point = new Vector2(origin.X, origin.Y);
+            for (int i = 0, n = objects.Count; i < n; i++)
             {
-                if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
+                var o = objects[i];
+                if ((o.Kinds & ComponentKinds.Physics) == 0 || o.IsDestroyed || !o.ActiveInHierarchy) continue;
                 var z = o.Transform.Position.Z;
                 if (z < lo || z > hi || Math.Abs(z - origin.Z) < 1e-6f) continue;
-                foreach (var c in o.Components)
-                    if (c is Collider { Enabled: true } col && IsBodyCollider(col) && col.ContainsXY(new Vector2(origin.X, origin.Y))
+                var parts = o.Components;
+                for (int j = 0, m = parts.Count; j < m; j++)
+                    if (parts[j] is Collider { Enabled: true } col && IsBodyCollider(col) && col.ContainsXY(point)
                         && Math.Abs(z - origin.Z) < bestDistance)
                     {
                         best = col;

@@ -70,7 +70,8 @@ public sealed partial class Physics
     /// <remarks>The list is reused: it holds until the next step.</remarks>
     internal IReadOnlyList<(Collider A, Collider B)> StepOnce(IReadOnlyList<GameObject> objects)
     {
-        foreach (var o in objects) Push(o);
+        for (int i = 0, n = objects.Count; i < n; i++)
+            if ((objects[i].Kinds & ComponentKinds.Physics) != 0) Push(objects[i]);
         begun.Clear();
         world.Step(Step);
         foreach (var (o, t) in bodies)

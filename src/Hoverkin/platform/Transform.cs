@@ -5,27 +5,100 @@ namespace Hoverkin.Platform;
 /// <summary>Position, Euler rotation (degrees, applied z, x, y) and scale of an object, relative to its parent.</summary>
 public sealed class Transform
 {
+    // Every change anywhere takes a new stamp; a cached world matrix holds while no transform on its chain
+    // changed after it was made. Shared by all games, so it counts atomically.
+    static long clock;
+
+    Vector3 localPosition, localEulerAngles, localScale = Vector3.One;
+    long changedAt = NextStamp();
+    long localAt = -1, worldAt = -1;
+    Quaternion localRotation;
+    Matrix4x4 localMatrix, worldMatrix;
+
     internal Transform(GameObject owner) => Owner = owner;
 
     public GameObject Owner { get; }
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalEulerAngles { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Touch(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => localEulerAngles;
+        set { localEulerAngles = value; Touch(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Touch(); }
+    }
 
     Transform? Parent => Owner.Parent?.Transform;
 
-    public Quaternion LocalRotation => EulerToQuaternion(LocalEulerAngles);
+    static long NextStamp() => Interlocked.Increment(ref clock);
+
+    /// <summary>Marks the local values (or the parent) as changed.</summary>
+    internal void Touch() => changedAt = NextStamp();
+
+    void UpdateLocal()
+    {
+        if (localAt == changedAt) return;
+        localRotation = EulerToQuaternion(localEulerAngles);
+        localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        localAt = changedAt;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get
+        {
+            UpdateLocal();
+            return localRotation;
+        }
+    }
+
     public Quaternion Rotation => Parent is { } p ? Quaternion.Concatenate(LocalRotation, p.Rotation) : LocalRotation;
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            UpdateLocal();
+            return localMatrix;
+        }
+    }
 
-    public Matrix4x4 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
+    /// <summary>The latest change on the chain from this transform up to its root.</summary>
+    long ChainChangedAt()
+    {
+        var latest = changedAt;
+        for (var p = Parent; p is not null; p = p.Parent)
+            if (p.changedAt > latest) latest = p.changedAt;
+        return latest;
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (Parent is not { } p) return LocalMatrix;
+            if (worldAt < ChainChangedAt())
+            {
+                worldMatrix = LocalMatrix * p.WorldMatrix;
+                worldAt = Volatile.Read(ref clock);
+            }
+            return worldMatrix;
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is { } p ? Vector3.Transform(LocalPosition, p.WorldMatrix) : LocalPosition;
+        get => Parent is { } p ? Vector3.Transform(localPosition, p.WorldMatrix) : localPosition;
         set
         {
             if (Parent is { } p && Matrix4x4.Invert(p.WorldMatrix, out var inv))
@@ -38,12 +111,12 @@ public sealed class Transform
     /// <summary>World Euler angles; exact for the rotations about z that the game uses.</summary>
     public Vector3 EulerAngles
     {
-        get => Parent is { } p ? p.EulerAngles + LocalEulerAngles : LocalEulerAngles;
+        get => Parent is { } p ? p.EulerAngles + localEulerAngles : localEulerAngles;
         set => LocalEulerAngles = Parent is { } p ? value - p.EulerAngles : value;
     }
 
     /// <summary>Scale in the world, ignoring any skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * LocalScale : LocalScale;
+    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
 
     /// <summary>Moves by <paramref name="delta"/> expressed in the object's own axes.</summary>
     public void Translate(Vector3 delta) => Position += Vector3.Transform(delta, Rotation);
