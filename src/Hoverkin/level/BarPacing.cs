@@ -20,14 +20,15 @@ static class BarPacing
         t.SetX(centre + (Maths.PingPong(gameTime, SwayHalfPeriod) - SwayHalfPeriod / 2) * amount);
 
     /// <summary>Scores once, removes the bar past the field, and asks for the successor once; true when it is due.</summary>
-    public static bool PassLines(Script bar, Transform t, ref int flag, ref int flag2, Action<GameObject> destroy)
+    public static bool PassLines(Script bar, ref int flag, ref int flag2, Game game)
     {
+        var t = bar.Transform;
         if (t.Position.Y <= ScoreLine && flag2 == 0)
         {
             flag2 = 1;
             ScoreNew.score += 1;
         }
-        if (t.Position.Y <= RemoveLine) destroy(bar.GameObject);
+        if (t.Position.Y <= RemoveLine) game.Destroy(bar.GameObject);
         if (t.Position.Y <= SpawnLine && flag == 0)
         {
             flag = 1;
@@ -39,9 +40,9 @@ static class BarPacing
     public static Vector3 SpawnAt(float x) => new(x, SpawnY, SpawnZ);
 
     /// <summary>Picks the successor's offset into <paramref name="barx"/>, then makes the successor from <paramref name="template"/>.</summary>
-    public static void SpawnNext(GameRandom random, GameObject? template, ref float barx, Func<GameObject, Vector3, Vector3, GameObject> instantiate)
+    public static void SpawnNext(Game game, GameObject? template, ref float barx)
     {
-        barx = random.Range(-2.4f, 0.4f);
-        if (template is not null) instantiate(template, SpawnAt(barx), Vector3.Zero);
+        barx = game.Random.Range(-2.4f, 0.4f);
+        if (template is not null) game.Instantiate(template, SpawnAt(barx), Vector3.Zero);
     }
 }

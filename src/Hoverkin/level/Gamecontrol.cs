@@ -61,9 +61,9 @@ public sealed class Gamecontrol : Script
             Log.Debug("barc");
             Transform.Translate(new Vector3(0, -speed4 * dt, 0));
         }
-        if (BarPacing.PassLines(this, Transform, ref flag, ref flag2, Destroy)) Obs();
+        if (BarPacing.PassLines(this, ref flag, ref flag2, Game)) Obs();
     }
 
     /// <summary>Spawns the next bar at a random offset.</summary>
-    public void Obs() => BarPacing.SpawnNext(Random, Bar, ref barx, Instantiate);
+    public void Obs() => BarPacing.SpawnNext(Game, Bar, ref barx);
 }

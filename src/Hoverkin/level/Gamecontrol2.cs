@@ -32,8 +32,8 @@ public sealed class Gamecontrol2 : Script
         if (Time.TimeScale != 1 || Prefs.GetInt(Keys.Start) != 1) return;
         Transform.Translate(new Vector3(0, -speed4 * Time.DeltaTime, 0));
         if (cra == 7) BarPacing.Sway(Transform, x, 0.5f, Time.Time);
-        if (BarPacing.PassLines(this, Transform, ref flag, ref flag2, Destroy)) Obs();
+        if (BarPacing.PassLines(this, ref flag, ref flag2, Game)) Obs();
     }
 
-    public void Obs() => BarPacing.SpawnNext(Random, Bar, ref barx, Instantiate);
+    public void Obs() => BarPacing.SpawnNext(Game, Bar, ref barx);
 }

@@ -8,13 +8,20 @@ public sealed partial class Game
     /// <summary>The first active object of the current scene with this name.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var o in Scene.Objects)
-            if (o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed) return o;
+        if (Scene.Named(name) is { } named)
+            foreach (var o in named)
+                if (o.ActiveInHierarchy && !o.IsDestroyed) return o;
         return null;
     }
 
     /// <summary>Any object of the current scene with this name, active or not.</summary>
-    public GameObject? FindAny(string name) => Scene.Objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+    public GameObject? FindAny(string name)
+    {
+        if (Scene.Named(name) is { } named)
+            foreach (var o in named)
+                if (!o.IsDestroyed) return o;
+        return null;
+    }
 
     /// <summary>The active objects of the current scene with this tag, in scene order.</summary>
     public IReadOnlyList<GameObject> FindAllWithTag(string tag) =>
@@ -26,22 +33,51 @@ public sealed partial class Game
             .Select(o => o.GetComponent<Camera>()).OfType<Camera>().Where(c => c.Enabled)
             .OrderByDescending(c => c.Depth);
 
+    readonly List<Camera> cameraPass = [];
+
+    /// <summary>The cameras of <see cref="Cameras"/>, in the same order, in a list reused by each call.</summary>
+    List<Camera> CamerasNow()
+    {
+        cameraPass.Clear();
+        var objects = Scene.Objects;
+        for (int i = 0, n = objects.Count; i < n; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy || o.IsDestroyed || o.GetComponent<Camera>() is not { Enabled: true } cam) continue;
+            // Stable, as the ordering it stands for: equal depths keep scene order.
+            var at = cameraPass.Count;
+            while (at > 0 && cameraPass[at - 1].Depth < cam.Depth) at--;
+            cameraPass.Insert(at, cam);
+        }
+        return cameraPass;
+    }
+
     /// <summary>The object a press at <paramref name="pixel"/> taps: through the top camera that sees a collider there, the nearest.</summary>
     public GameObject? TapTarget(Vector2 pixel)
     {
-        foreach (var cam in Cameras)
+        foreach (var cam in CamerasNow())
         {
             if (cam.ScreenToWorld(pixel, ScreenSize) is not { } world) continue;
             GameObject? best = null;
-            foreach (var o in Scene.Objects)
+            var objects = Scene.Objects;
+            for (int i = 0, n = objects.Count; i < n; i++)
             {
-                if (!o.ActiveInHierarchy || o.IsDestroyed || !cam.Sees(o)) continue;
-                if (!o.Components.Any(c => c is Collider { Enabled: true } col && col.ContainsXY(world))) continue;
+                var o = objects[i];
+                if ((o.Kinds & ComponentKinds.Collider) == 0 || !o.ActiveInHierarchy || o.IsDestroyed || !cam.Sees(o)) continue;
+                if (!HasColliderAt(o, world)) continue;
                 if (best is null || o.Transform.Position.Z < best.Transform.Position.Z) best = o;
             }
             if (best is not null) return best;
         }
         return null;
+    }
+
+    static bool HasColliderAt(GameObject o, Vector2 world)
+    {
+        var parts = o.Components;
+        for (int i = 0, n = parts.Count; i < n; i++)
+            if (parts[i] is Collider { Enabled: true } col && col.ContainsXY(world)) return true;
+        return false;
     }
 
     /// <summary>Where <paramref name="o"/> shows on screen, in pixels, or null when no camera shows it.</summary>
@@ -50,7 +86,7 @@ public sealed partial class Game
         var center = o.Components.OfType<Collider>().FirstOrDefault() is { } col
             ? Vector3.Transform(col.Center, o.Transform.WorldMatrix)
             : o.Transform.Position;
-        foreach (var cam in Cameras)
+        foreach (var cam in CamerasNow())
         {
             if (!cam.Sees(o)) continue;
             var p = cam.WorldToScreen(center, ScreenSize);

@@ -82,7 +82,7 @@ public sealed partial class Game
 
         var steps = Physics.StepsFor(Time.DeltaTime);
         for (var i = 0; i < steps; i++)
-            foreach (var (a, b) in Physics.StepOnce(Scene.Objects))
+            foreach (var (a, b) in Physics.StepOnce(Scene.PhysicsObjects))
             {
                 Contact(a.GameObject, b);
                 Contact(b.GameObject, a);

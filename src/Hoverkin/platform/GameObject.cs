@@ -21,7 +21,7 @@ public sealed class GameObject
 
     public GameObject(string name, params Component[] parts)
     {
-        Name = name;
+        this.name = name;
         Transform = new Transform(this);
         foreach (var c in parts) AddComponent(c);
     }
@@ -30,7 +30,19 @@ public sealed class GameObject
 
     /// <summary>Unique per object in the process; orders contact pairs.</summary>
     public int Id { get; } = Interlocked.Increment(ref nextId);
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            var old = name;
+            name = value;
+            Scene?.Renamed(this, old);
+        }
+    }
+
+    string name;
     public string Tag { get; set; } = "Untagged";
     /// <summary>Drawing layer, matched against a camera's culling mask.</summary>
     public int Layer { get; set; }
@@ -43,6 +55,8 @@ public sealed class GameObject
     public bool ActiveInHierarchy => ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
 
     internal Scene? Scene { get; set; }
+    /// <summary>Place in its scene's order of adding.</summary>
+    internal long SceneOrder { get; set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     public bool IsDestroyed { get; internal set; }
@@ -57,6 +71,7 @@ public sealed class GameObject
     void Attach(Component c)
     {
         components.Add(c);
+        var before = Kinds;
         Kinds |= c switch
         {
             Rigidbody => ComponentKinds.Physics,
@@ -65,6 +80,7 @@ public sealed class GameObject
             Script => ComponentKinds.Script,
             _ => ComponentKinds.None,
         };
+        if ((before & ComponentKinds.Physics) == 0 && (Kinds & ComponentKinds.Physics) != 0) Scene?.BecamePhysical(this);
     }
 
     /// <summary>Kinds of component the object has, so that each frame's walks pass over objects without them.</summary>

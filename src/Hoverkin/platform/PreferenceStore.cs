@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -12,8 +13,11 @@ public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
+    // Sorted for the file and the report; the hash tables answer the many reads of each frame.
     readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, string> strings = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> intLookup = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> stringLookup = new(StringComparer.Ordinal);
     readonly Log log;
     bool dirty;
     bool warnedUnwritable;
@@ -33,21 +37,21 @@ public sealed class PreferenceStore
     public IReadOnlyDictionary<string, int> Ints => ints;
     public IReadOnlyDictionary<string, string> Strings => strings;
 
-    public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
-    public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";
+    public int GetInt(string key) => intLookup.TryGetValue(key, out var v) ? v : 0;
+    public string GetString(string key) => stringLookup.TryGetValue(key, out var v) ? v : "";
 
     public void SetInt(string key, int value)
     {
-        if (ints.TryGetValue(key, out var old) && old == value) return;
-        ints[key] = value;
+        if (intLookup.TryGetValue(key, out var old) && old == value) return;
+        ints[key] = intLookup[key] = value;
         dirty = true;
     }
 
     public void SetString(string key, string value)
     {
         value ??= "";
-        if (strings.TryGetValue(key, out var old) && old == value) return;
-        strings[key] = value;
+        if (stringLookup.TryGetValue(key, out var old) && old == value) return;
+        strings[key] = stringLookup[key] = value;
         dirty = true;
     }
 
@@ -72,15 +76,17 @@ public sealed class PreferenceStore
             var s = root["strings"] as JsonObject;
             if (i is null && s is null) throw new JsonException("no ints or strings");
             foreach (var (k, v) in i ?? [])
-                ints[k] = v is JsonValue jv && jv.TryGetValue<int>(out var n) ? n : throw new JsonException($"'{k}' is not an integer");
+                ints[k] = intLookup[k] = v is JsonValue jv && jv.TryGetValue<int>(out var n) ? n : throw new JsonException($"'{k}' is not an integer");
             foreach (var (k, v) in s ?? [])
-                strings[k] = v is JsonValue jv && jv.TryGetValue<string>(out var t) ? t : throw new JsonException($"'{k}' is not a string");
+                strings[k] = stringLookup[k] = v is JsonValue jv && jv.TryGetValue<string>(out var t) ? t : throw new JsonException($"'{k}' is not a string");
         }
         // Whatever makes the file unreadable (a duplicate key raises ArgumentException), play must still start.
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             ints.Clear();
             strings.Clear();
+            intLookup.Clear();
+            stringLookup.Clear();
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
             // Never replace a copy kept aside earlier in the same second.
             for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
@@ -97,26 +103,37 @@ public sealed class PreferenceStore
         }
     }
 
+    // Kept between saves, so saving after each coin makes next to no garbage.
+    readonly ArrayBufferWriter<byte> buffer = new(1024);
+    Utf8JsonWriter? writer;
+    string? path, temp;
+
     /// <summary>Writes the file if anything changed since the last save.</summary>
     public void Save()
     {
         if (!dirty || Folder is null) return;
         dirty = false;
-        var path = FilePath!;
-        var temp = path + ".tmp";
+        path ??= FilePath!;
+        temp ??= path + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder);
-            var doc = new JsonObject
+            buffer.ResetWrittenCount();
+            if (writer is null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+            else writer.Reset(buffer);
+            writer.WriteStartObject();
+            writer.WriteStartObject("ints");
+            foreach (var (k, v) in ints) writer.WriteNumber(k, v);
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (var (k, v) in strings) writer.WriteString(k, v);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+            writer.Flush();
+            using (var f = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                ["ints"] = new JsonObject(ints.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
-                ["strings"] = new JsonObject(strings.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
-            };
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
-                    doc.WriteTo(w);
-                f.Flush(flushToDisk: true);
+                RandomAccess.Write(f, buffer.WrittenSpan, 0);
+                RandomAccess.FlushToDisk(f);
             }
             File.Move(temp, path, overwrite: true);
         }

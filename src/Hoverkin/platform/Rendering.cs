@@ -39,6 +39,17 @@ public sealed class TextLabel(string text, float size) : Component
     public float Alpha { get; set; } = 1;
     public bool Visible { get; set; } = true;
     public TextAlign Align { get; set; } = TextAlign.Center;
+
+    string? shownPrefix, shownText;
+    int shownNumber;
+
+    /// <summary>Shows <paramref name="prefix"/> followed by <paramref name="number"/>; a label set every frame makes no new string while neither changes.</summary>
+    public void ShowNumber(string prefix, int number)
+    {
+        if (!ReferenceEquals(Text, shownText) || !ReferenceEquals(prefix, shownPrefix) || number != shownNumber)
+            (shownText, shownPrefix, shownNumber) = (prefix + number, prefix, number);
+        Text = shownText;
+    }
 }
 
 /// <summary>Plays a named looping animation while enabled; its clock is game time, so it stops when frozen.</summary>

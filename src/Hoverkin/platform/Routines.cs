@@ -18,6 +18,8 @@ public sealed class Routines
     }
 
     readonly List<Running> running = [];
+    // Reused each frame: a resumed routine may start others while the pass walks the list.
+    readonly List<Running> pass = [];
 
     internal int Count => running.Count;
     /// <summary>The current frame number; a routine's wait starts counting from the frame after its start.</summary>
@@ -41,13 +43,16 @@ public sealed class Routines
     /// <summary>Resumes every routine whose wait is over after <paramref name="dt"/> more seconds of game time.</summary>
     internal void Tick(float dt)
     {
-        foreach (var r in running.ToArray())
+        pass.Clear();
+        pass.AddRange(running);
+        foreach (var r in pass)
         {
             if (r.Stopped || r.Owner.IsDestroyed) { r.Stopped = true; continue; }
             if (r.Born == Frame()) continue;
             r.Remaining -= dt;
             if (r.Remaining <= 1e-6f && !Advance(r)) r.Stopped = true;
         }
+        pass.Clear();
         running.RemoveAll(r => r.Stopped);
     }
 

@@ -4,6 +4,10 @@ namespace Hoverkin.Platform;
 public sealed class Scene
 {
     readonly List<GameObject> objects = [];
+    // Objects by name in scene order, so finding one by name costs no walk over the scene.
+    readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
+    readonly List<GameObject> physicsObjects = [];
+    long nextOrder;
 
     internal Scene(string name, Game game)
     {
@@ -14,6 +18,8 @@ public sealed class Scene
     public string Name { get; }
     public Game Game { get; }
     public IReadOnlyList<GameObject> Objects => objects;
+    /// <summary>The objects with a rigid body or a box or capsule collider, in scene order: all that physics and its queries look at.</summary>
+    public IReadOnlyList<GameObject> PhysicsObjects => physicsObjects;
 
     /// <summary>True once the scene is built; from then on added objects get their creation hook at once.</summary>
     internal bool Live { get; set; }
@@ -25,13 +31,47 @@ public sealed class Scene
         {
             if (o.Scene is not null) continue;
             o.Scene = this;
+            o.SceneOrder = nextOrder++;
             objects.Add(o);
+            Named(o.Name, create: true)!.Add(o);
+            if ((o.Kinds & ComponentKinds.Physics) != 0) physicsObjects.Add(o);
         }
         if (Live && root.ActiveInHierarchy) Game.Awaken(root);
         return root;
     }
 
-    internal void RemoveDestroyed() => objects.RemoveAll(o => o.IsDestroyed);
+    internal void RemoveDestroyed()
+    {
+        foreach (var o in objects)
+            if (o.IsDestroyed) Named(o.Name)?.Remove(o);
+        objects.RemoveAll(o => o.IsDestroyed);
+        physicsObjects.RemoveAll(o => o.IsDestroyed);
+    }
+
+    /// <summary>The objects of the scene with this name, in scene order; null when there are none.</summary>
+    internal List<GameObject>? Named(string name, bool create = false)
+    {
+        if (byName.TryGetValue(name, out var list)) return list;
+        if (!create) return null;
+        byName[name] = list = [];
+        return list;
+    }
+
+    /// <summary>A member that has just become a physics object joins the list at its place in scene order.</summary>
+    internal void BecamePhysical(GameObject o)
+    {
+        if (!objects.Contains(o) || physicsObjects.Contains(o)) return;
+        var at = physicsObjects.FindIndex(x => x.SceneOrder > o.SceneOrder);
+        physicsObjects.Insert(at < 0 ? physicsObjects.Count : at, o);
+    }
+
+    internal void Renamed(GameObject o, string old)
+    {
+        if (Named(old) is not { } before || !before.Remove(o)) return;
+        var after = Named(o.Name, create: true)!;
+        var at = after.FindIndex(x => x.SceneOrder > o.SceneOrder);
+        after.Insert(at < 0 ? after.Count : at, o);
+    }
 }
 
 /// <summary>A set of scenes the game can load by name.</summary>

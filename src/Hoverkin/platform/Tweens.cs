@@ -26,6 +26,8 @@ public sealed partial class Tweens
 
     readonly List<Tween> active = [];
     readonly Dictionary<GameObject, Vector3> rest = [];
+    // Reused each frame: the pass over the rest scales may remove entries while it walks them.
+    readonly List<KeyValuePair<GameObject, Vector3>> restPass = [];
 
     internal int Count => active.Count;
 
@@ -94,7 +96,9 @@ public sealed partial class Tweens
 
     void ApplyScales()
     {
-        foreach (var (o, restScale) in rest.ToArray())
+        restPass.Clear();
+        restPass.AddRange(rest);
+        foreach (var (o, restScale) in restPass)
         {
             var factor = Vector3.One;
             var offset = Vector3.Zero;

@@ -26,7 +26,7 @@ public sealed class ScoreNew : Script
         if (lives.currentlive == lives.max) score = 0;
         flag = 0;
         live = 0;
-        GetComponent<TextLabel>().Text = " " + score;
+        GetComponent<TextLabel>().ShowNumber(" ", score);
         speed = 0.015f;
     }
 
@@ -37,7 +37,7 @@ public sealed class ScoreNew : Script
 
         if (Time.TimeScale == 1 && live == 0)
         {
-            GetComponent<TextLabel>().Text = " " + score;
+            GetComponent<TextLabel>().ShowNumber(" ", score);
             Find("score")?.Transform.SetX(-1.8f);
         }
         if (Time.TimeScale == 0 && live == 1)

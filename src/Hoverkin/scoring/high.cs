@@ -12,7 +12,7 @@ public sealed class high : Script
     public override void Start()
     {
         High = 0;
-        GetComponent<TextLabel>().Text = "Best : " + Prefs.GetInt(Keys.High);
+        GetComponent<TextLabel>().ShowNumber("Best : ", Prefs.GetInt(Keys.High));
     }
 
     public override void Update()
@@ -23,6 +23,6 @@ public sealed class high : Script
             Prefs.SetInt(Keys.High, ScoreNew.score);
         }
         if (Time.TimeScale == 0 && ScoreNew.live == 1 && High == 1)
-            GetComponent<TextLabel>().Text = "Best : " + Prefs.GetInt(Keys.High);
+            GetComponent<TextLabel>().ShowNumber("Best : ", Prefs.GetInt(Keys.High));
     }
 }

@@ -6,5 +6,5 @@ namespace Hoverkin.Scoring;
 /// <summary>The bank-of-lives label.</summary>
 public sealed class re_life : Script
 {
-    public override void Update() => GetComponent<TextLabel>().Text = "Life Remain: " + Prefs.GetInt(Keys.Life);
+    public override void Update() => GetComponent<TextLabel>().ShowNumber("Life Remain: ", Prefs.GetInt(Keys.Life));
 }
