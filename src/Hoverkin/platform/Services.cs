@@ -35,41 +35,17 @@ public sealed class FakeScreen : IScreen
     }
 }
 
-/// <summary>The operating system's opener of web addresses.</summary>
+/// <summary>The operating system's opener of web addresses. Every address asked for is kept, for reports.</summary>
 public interface IWebOpener
 {
+    IReadOnlyList<string> Opened { get; }
     void Open(string url);
 }
 
+/// <summary>Opens nothing: headless runs and tests only record the addresses.</summary>
 public sealed class RecordingWebOpener : IWebOpener
 {
-    public List<string> Opened { get; } = [];
-    public void Open(string url) => Opened.Add(url);
-}
-
-/// <summary>One thing said to or by the ad network: a call the game made or an event the network raised.</summary>
-public readonly record struct AdEntry(string Kind, string Name, string Detail);
-
-/// <summary>The ad network as the game uses it. Events reach the game through <see cref="Event"/>.</summary>
-public interface IAdNetwork
-{
-    IReadOnlyList<AdEntry> Journal { get; }
-    void Call(string name, string detail = "");
-    event Action<string, string>? Event;
-    void Tick(float realDt);
-}
-
-/// <summary>Records calls; raises no events until a real stand-in replaces it.</summary>
-public sealed class RecordingAdNetwork : IAdNetwork
-{
-    readonly List<AdEntry> journal = [];
-    public IReadOnlyList<AdEntry> Journal => journal;
-    public event Action<string, string>? Event;
-    public void Call(string name, string detail = "") => journal.Add(new AdEntry("call", name, detail));
-    public void Raise(string name, string detail = "")
-    {
-        journal.Add(new AdEntry("event", name, detail));
-        Event?.Invoke(name, detail);
-    }
-    public void Tick(float realDt) { }
+    readonly List<string> opened = [];
+    public IReadOnlyList<string> Opened => opened;
+    public void Open(string url) => opened.Add(url);
 }

@@ -26,6 +26,7 @@ public static class SharedState
         Gamecontrol2.barx = 0;
         high.High = 0;
         AdmobController.instance = null;
+        facebook.ResetShared();
         ResolutionManager.ResetShared();
     }
 
@@ -44,6 +45,8 @@ public static class SharedState
         ["Gamecontrol2.barx"] = Gamecontrol2.barx,
         ["high.high"] = high.High,
         ["AdmobController.instance"] = AdmobController.instance?.GameObject.Name,
+        ["facebook.Description"] = facebook.Description,
+        ["facebook.shareUrl"] = facebook.shareUrl,
         ["ResolutionManager.FixedAspectRatio"] = ResolutionManager.FixedAspectRatio,
         ["ResolutionManager.TargetAspectRatio"] = ResolutionManager.TargetAspectRatio,
     };
