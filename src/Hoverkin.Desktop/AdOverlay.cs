@@ -21,6 +21,9 @@ public sealed class AdOverlay(AdNetwork ads)
     static readonly Camera fullView = new();
     static readonly Rgba Ink = Rgba.Hex(0x2a2438), Plum = Rgba.Hex(0x6a3fa0), Waiting = Rgba.Hex(0x8a8a8a, 0.8f);
 
+    /// <summary>The network a window uses: a shown advertisement stays until the player closes it here.</summary>
+    public static AdNetwork WindowAds() => new(new AdSettings(AutoCloseSeconds: null).WithEnvironment());
+
     public bool Shows => ads.Showing is not null;
     public bool CloseEnabled => Shows && ads.ShowingFor >= CloseDelay - 1e-4f;
 

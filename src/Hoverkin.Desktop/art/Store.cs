@@ -88,11 +88,14 @@ public static class Store
         return c;
     }
 
-    /// <summary>The house advertisement behind the overlay's words: a night sky, a card and a flock from the store.</summary>
+    /// <summary>
+    /// The house advertisement behind the overlay's words: a card with a flock from the store on a night veil
+    /// through which the frozen game still shows faintly.
+    /// </summary>
     public static Canvas Ad(int w, int h)
     {
         var c = new Canvas(w, h);
-        c.Fill(Shape.Rect(-1, -1, w + 1, h + 1), Paints.Radial(w / 2f, h / 2f, w * 0.7f, Col.Hex(0x3a2f6a), Col.Hex(0x1b1838)));
+        c.Fill(Shape.Rect(-1, -1, w + 1, h + 1), Paints.Radial(w / 2f, h / 2f, w * 0.7f, Col.Hex(0x3a2f6a).WithA(0.8f), Col.Hex(0x1b1838).WithA(0.9f)));
         var rnd = new Random(21);
         for (int i = 0; i < 40; i++)
             c.Fill(Shape.Star((float)rnd.NextDouble() * w, (float)rnd.NextDouble() * h, 4 + (float)rnd.NextDouble() * 8, 2, 4, 45), Col.White.WithA(0.35f));
