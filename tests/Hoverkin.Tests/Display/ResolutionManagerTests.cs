@@ -80,4 +80,78 @@ public class ResolutionManagerTests
         Assert.Empty(screen.Requests);
         Assert.Equal(6, m.currFullscreenRes);
     }
+
+    [Fact]
+    public void Toggling_switches_between_the_current_entries_and_an_empty_list_changes_nothing()
+    {
+        var screen = Screen(1920, 1080, 600, 800);
+        var (game, m) = Start(screen);
+        m.ToggleFullscreen();
+        Assert.Equal((1920, 1080, true), (screen.Width, screen.Height, screen.FullScreen));
+        m.printResolution();
+        m.ToggleFullscreen();
+        Assert.Equal((600, 800, false), (screen.Width, screen.Height, screen.FullScreen));
+        Assert.Equal(["Setting resolution to 1920x1080", "Current res: 1920x1080", "Setting resolution to 600x800"], game.Debug());
+
+        var small = Screen(1024, 600, 1024, 600, full: true);
+        var (_, m2) = Start(small);
+        m2.ToggleFullscreen();
+        m2.SetResolution(3, true);
+        Assert.Equal((1024, 600, true), (small.Width, small.Height, small.FullScreen));
+        Assert.Equal((-1, 2), (m2.currWindowedRes, m2.currFullscreenRes));
+    }
+
+    [Fact]
+    public void The_window_key_goes_through_the_manager_of_the_current_scene_only()
+    {
+        var screen = Screen(1920, 1080, 600, 800);
+        var (game, _) = Start(screen);
+        ResolutionManager.ToggleOrFallback(game);
+        Assert.Equal(["Setting resolution to 1920x1080"], game.Debug());
+        Assert.True(screen.FullScreen);
+
+        game.LoadNow("Loading");
+        ResolutionManager.ToggleOrFallback(game);
+        Assert.Equal((600, 800, false), (screen.Width, screen.Height, screen.FullScreen));
+        Assert.Single(game.Debug(), l => l.StartsWith("Setting"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_macOS_a_window_that_resizes_itself_after_leaving_full_screen_is_put_back_once(bool mac)
+    {
+        var screen = Screen(1920, 1080, 1920, 1080, full: true, mac: mac);
+        var (game, m) = Start(screen);
+        m.ToggleFullscreen();
+        game.Frames(1);
+        screen.Resize(700, 900);   // while the window settles: taken as its size
+        game.Frames(30);
+        Assert.Equal((700, 900), (screen.Width, screen.Height));
+        screen.Resize(640, 880);
+        game.Frames(1);
+        Assert.Equal(mac ? (600, 800) : (640, 880), (screen.Width, screen.Height));
+        screen.Resize(650, 890);
+        game.Frames(30);
+        Assert.Equal((650, 890), (screen.Width, screen.Height));
+        Assert.Equal(mac ? ["Resize! 640x880"] : [], game.Debug().Where(l => l.StartsWith("Resize!")));
+    }
+
+    [Fact]
+    public void The_watch_runs_out_after_five_seconds_of_game_time_and_not_while_time_stands_still()
+    {
+        var screen = Screen(1920, 1080, 1920, 1080, full: true, mac: true);
+        var (game, m) = Start(screen);
+        m.ToggleFullscreen();
+        game.Time.TimeScale = 0;
+        game.Frames(600);
+        game.Time.TimeScale = 1;
+        game.Frames(290);
+        Assert.DoesNotContain("End waiting", game.Debug());
+        game.Frames(20);
+        Assert.Single(game.Debug(), l => l == "End waiting");
+        screen.Resize(640, 880);
+        game.Frames(5);
+        Assert.Equal((640, 880), (screen.Width, screen.Height));
+    }
 }
