@@ -28,6 +28,7 @@ public static class SharedState
         AdmobController.instance = null;
         facebook.ResetShared();
         ResolutionManager.ResetShared();
+        AspectUtility.ResetShared();
     }
 
     /// <summary>The fields under their class-and-field names.</summary>
@@ -49,5 +50,9 @@ public static class SharedState
         ["facebook.shareUrl"] = facebook.shareUrl,
         ["ResolutionManager.FixedAspectRatio"] = ResolutionManager.FixedAspectRatio,
         ["ResolutionManager.TargetAspectRatio"] = ResolutionManager.TargetAspectRatio,
+        ["ResolutionManager.WindowedAspectRatio"] = ResolutionManager.WindowedAspectRatio,
+        ["ResolutionManager.Instance"] = ResolutionManager.Instance?.GameObject.Name,
+        ["AspectUtility.backgroundCam"] = AspectUtility.backgroundCam?.GameObject.Name,
+        ["AspectUtility.staticCam"] = AspectUtility.staticCam?.GameObject.Name,
     };
 }
