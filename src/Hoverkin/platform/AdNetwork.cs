@@ -90,11 +90,17 @@ public sealed class AdNetwork(AdSettings? settings = null)
     public void Tick(float realDt)
     {
         if (!float.IsFinite(realDt) || realDt < 0) realDt = 0;
-        foreach (var ad in loading.ToArray())
+        // Finished loads leave the list in place, in the order they were asked for; events only queue here.
+        var kept = 0;
+        for (var i = 0; i < loading.Count; i++)
         {
+            var ad = loading[i];
             ad.LoadLeft -= realDt;
-            if (ad.LoadLeft > Eps) continue;
-            loading.Remove(ad);
+            if (ad.LoadLeft > Eps)
+            {
+                loading[kept++] = ad;
+                continue;
+            }
             if (Settings.FailLoads)
             {
                 ad.State = Ad.Phase.Failed;
@@ -106,6 +112,7 @@ public sealed class AdNetwork(AdSettings? settings = null)
                 Raise(ad, "loaded", ad.RaiseLoaded);
             }
         }
+        loading.RemoveRange(kept, loading.Count - kept);
         if (Showing is not null)
         {
             ShowingFor += realDt;
