@@ -131,14 +131,7 @@ public sealed partial class Game
     {
         if (pendingDestroy.Count > 0)
         {
-            foreach (var root in pendingDestroy.ToArray())
-                foreach (var o in root.SelfAndDescendants())
-                {
-                    o.IsDestroyed = true;
-                    Physics.Remove(o);
-                    Tweens.Forget(o);
-                    Routines.StopAll(o);
-                }
+            foreach (var root in pendingDestroy) TearDown(root);
             foreach (var root in pendingDestroy)
                 if (root.Parent is { } p) p.RemoveChild(root);
             pendingDestroy.Clear();
@@ -157,18 +150,37 @@ public sealed partial class Game
             if (parts[i] is Script s && (!enabledOnly || s.Enabled)) hook(s);
     }
 
+    void TearDown(GameObject o)
+    {
+        o.IsDestroyed = true;
+        Physics.Remove(o);
+        Tweens.Forget(o);
+        Routines.StopAll(o);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) TearDown(children[i]);
+    }
+
+    // Creation hooks may add objects, and so wake others inside a wake: each wake takes its own snapshot lists.
+    readonly Stack<(List<GameObject> Tree, List<Component> Parts)> snapshots = [];
+
     internal void Awaken(GameObject root)
     {
-        foreach (var o in root.SelfAndDescendants().ToArray())
+        var (tree, parts) = snapshots.Count > 0 ? snapshots.Pop() : ([], []);
+        root.CollectTree(tree);
+        foreach (var o in tree)
         {
             if (o.Awoken || !o.ActiveInHierarchy || o.IsDestroyed) continue;
             o.Awoken = true;
-            foreach (var c in o.Components.ToArray())
+            parts.AddRange(o.Components);
+            foreach (var c in parts)
             {
                 if (c is Script s) s.Awake();
                 else if (c is AudioSource { PlayOnAwake: true } a) a.Play();
             }
+            parts.Clear();
         }
+        tree.Clear();
+        snapshots.Push((tree, parts));
     }
 
     /// <summary>Adds a deep copy of <paramref name="template"/> to the scene at once; an active copy wakes now.</summary>

@@ -121,6 +121,13 @@ public sealed class GameObject
         if (active && ActiveInHierarchy) Scene?.Game.Awaken(this);
     }
 
+    /// <summary>Appends this object and all its descendants, parent first, as <see cref="SelfAndDescendants"/> lists them.</summary>
+    internal void CollectTree(List<GameObject> into)
+    {
+        into.Add(this);
+        foreach (var c in children) c.CollectTree(into);
+    }
+
     /// <summary>This object and all its descendants, parent first.</summary>
     public IEnumerable<GameObject> SelfAndDescendants()
     {

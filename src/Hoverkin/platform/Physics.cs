@@ -20,6 +20,8 @@ public sealed partial class Physics
     {
         public required Body Body;
         public required List<Collider> Colliders;
+        /// <summary>The shapes the body was made of; null for a body handed on from a removed object.</summary>
+        public ShapeRecipe[]? Recipe;
         public Vector2 SyncedPosition;
         public float SyncedRotation;
     }
@@ -27,6 +29,7 @@ public sealed partial class Physics
     readonly Dictionary<GameObject, Tracked> bodies = [];
     readonly Dictionary<(GameObject, GameObject), int> touching = [];
     readonly List<(Collider A, Collider B)> begun = [];
+    readonly List<(GameObject, GameObject)> untouched = [];
     World world = NewWorld();
     float accumulator;
     Vector3 gravity;
@@ -50,6 +53,7 @@ public sealed partial class Physics
         world.ContactManager.BeginContact = OnBegin;
         world.ContactManager.EndContact = OnEnd;
         bodies.Clear();
+        spares.Clear();
         touching.Clear();
         begun.Clear();
         accumulator = 0;
@@ -132,8 +136,11 @@ public sealed partial class Physics
     internal void Remove(GameObject o)
     {
         if (!bodies.Remove(o, out var t)) return;
-        world.Remove(t.Body);
-        foreach (var key in touching.Keys.Where(k => k.Item1 == o || k.Item2 == o).ToList()) touching.Remove(key);
+        Retire(t);
+        foreach (var key in touching.Keys)
+            if (key.Item1 == o || key.Item2 == o) untouched.Add(key);
+        foreach (var key in untouched) touching.Remove(key);
+        untouched.Clear();
     }
 
     static (GameObject, GameObject)? Key(Contact contact, out Collider a, out Collider b)

@@ -27,17 +27,23 @@ public sealed class Scene
     /// <summary>Adds a root object and its children to the scene; in a live scene they get their creation hook at once.</summary>
     public GameObject Add(GameObject root)
     {
-        foreach (var o in root.SelfAndDescendants())
+        Join(root);
+        if (Live && root.ActiveInHierarchy) Game.Awaken(root);
+        return root;
+    }
+
+    void Join(GameObject o)
+    {
+        if (o.Scene is null)
         {
-            if (o.Scene is not null) continue;
             o.Scene = this;
             o.SceneOrder = nextOrder++;
             objects.Add(o);
             Named(o.Name, create: true)!.Add(o);
             if ((o.Kinds & ComponentKinds.Physics) != 0) physicsObjects.Add(o);
         }
-        if (Live && root.ActiveInHierarchy) Game.Awaken(root);
-        return root;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Join(children[i]);
     }
 
     internal void RemoveDestroyed()

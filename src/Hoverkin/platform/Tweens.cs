@@ -131,17 +131,22 @@ public sealed partial class Tweens
     static Vector3 SafeDiv(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? 1 : a.X / b.X, b.Y == 0 ? 1 : a.Y / b.Y, b.Z == 0 ? 1 : a.Z / b.Z);
 
-    void ApplyFade(Fade f, float p)
+    void ApplyFade(Fade f, float p) => ApplyFade(f, f.Target, p);
+
+    void ApplyFade(Fade f, GameObject o, float p)
     {
-        foreach (var o in f.Target.SelfAndDescendants())
-            foreach (var c in o.Components)
-            {
-                if (c is not (SpriteRenderer or TextLabel)) continue;
-                if (!f.Start.TryGetValue(c, out var from)) f.Start[c] = from = AlphaOf(c);
-                var a = from + (f.To - from) * Eval(f.Ease, p);
-                if (c is SpriteRenderer sr) sr.Alpha = a;
-                else if (c is TextLabel tl) tl.Alpha = a;
-            }
+        var parts = o.Components;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var c = parts[i];
+            if (c is not (SpriteRenderer or TextLabel)) continue;
+            if (!f.Start.TryGetValue(c, out var from)) f.Start[c] = from = AlphaOf(c);
+            var a = from + (f.To - from) * Eval(f.Ease, p);
+            if (c is SpriteRenderer sr) sr.Alpha = a;
+            else if (c is TextLabel tl) tl.Alpha = a;
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) ApplyFade(f, children[i], p);
     }
 
     static float AlphaOf(Component c) => c is SpriteRenderer sr ? sr.Alpha : ((TextLabel)c).Alpha;

@@ -100,4 +100,30 @@ public class PhysicsTests
         Assert.Null(game.Physics.Raycast(game.Scene.Objects, new Vector3(5, 0, -10), Vector3.UnitZ, 5));
         Assert.Null(game.Physics.Raycast(game.Scene.Objects, new Vector3(5, 3, -10), Vector3.UnitZ, 20));
     }
+
+    [Fact]
+    public void A_body_made_after_one_was_destroyed_touches_as_the_new_object_and_the_old_one_touches_nothing()
+    {
+        var game = Touching(trigger: false);
+        var old = game.Get("bar");
+        var template = new GameObject("bar2", new Probe(log), new BoxCollider(0.5f, 2));
+        game.Destroy(old);
+        game.Frames(1);
+        var copy = game.Instantiate(template, new Vector3(5, 0, -2), Vector3.Zero);
+        game.Frames(2);
+        Assert.Empty(Contacts());
+        copy.Transform.SetX(0.2f);
+        game.Frames(2);
+        Assert.Equal(["contact bar2-bird", "contact bird-bar2"], Contacts().Order());
+        Assert.Equal("bar2", game.Physics.Raycast(game.Scene.PhysicsObjects, new Vector3(0.2f, 0, -10), Vector3.UnitZ, 20)?.Name);
+
+        // Switched off before it goes, its successor still starts switched on.
+        copy.GetComponent<Collider>()!.Enabled = false;
+        game.Frames(1);
+        game.Destroy(copy);
+        game.Frames(1);
+        game.Instantiate(template, new Vector3(0.2f, 0, -2), Vector3.Zero);
+        game.Frames(2);
+        Assert.Equal(4, Contacts().Length);
+    }
 }
