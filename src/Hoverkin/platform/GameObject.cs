@@ -16,14 +16,21 @@ enum ComponentKinds
 /// <summary>A named object of a scene (or a template outside any scene) with a transform, components and children.</summary>
 public sealed class GameObject
 {
-    readonly List<Component> components = [];
-    readonly List<GameObject> children = [];
+    readonly List<Component> components;
+    readonly List<GameObject> children;
 
-    public GameObject(string name, params Component[] parts)
+    public GameObject(string name, params Component[] parts) : this(name, parts.Length, 0)
+    {
+        foreach (var c in parts) AddComponent(c);
+    }
+
+    /// <summary>An object whose lists start at the sizes a copy needs.</summary>
+    GameObject(string name, int componentCount, int childCount)
     {
         this.name = name;
+        components = new(componentCount);
+        children = new(childCount);
         Transform = new Transform(this);
-        foreach (var c in parts) AddComponent(c);
     }
 
     static int nextId;
@@ -140,17 +147,22 @@ public sealed class GameObject
     /// <summary>A deep copy: components are cloned, and references to objects inside the copied tree point at the copies.</summary>
     internal GameObject CloneTree()
     {
-        var map = new Dictionary<GameObject, GameObject>();
+        var map = Interlocked.Exchange(ref spareMap, null) ?? [];
         var root = CloneShallow(this, map);
         foreach (var (_, copy) in map)
             foreach (var c in copy.components)
                 ObjectReferences.Remap(c, map);
+        map.Clear();
+        spareMap = map;
         return root;
     }
 
+    // The map of the last copy, kept for the next: a bar is copied every second of play.
+    static Dictionary<GameObject, GameObject>? spareMap;
+
     static GameObject CloneShallow(GameObject source, Dictionary<GameObject, GameObject> map)
     {
-        var copy = new GameObject(source.Name) { Tag = source.Tag, Layer = source.Layer, ActiveSelf = source.ActiveSelf };
+        var copy = new GameObject(source.Name, source.components.Count, source.children.Count) { Tag = source.Tag, Layer = source.Layer, ActiveSelf = source.ActiveSelf };
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
         copy.Transform.LocalScale = source.Transform.LocalScale;

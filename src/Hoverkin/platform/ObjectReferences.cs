@@ -7,11 +7,18 @@ namespace Hoverkin.Platform;
 static class ObjectReferences
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+    static readonly Func<Type, FieldInfo[]> FindFields = Find;
 
     public static void Remap(Component c, Dictionary<GameObject, GameObject> map)
     {
+        var fields = Fields.GetOrAdd(c.GetType(), FindFields);
+        if (fields.Length > 0) Remap(c, fields, map);
+    }
+
+    static void Remap(Component c, FieldInfo[] fields, Dictionary<GameObject, GameObject> map)
+    {
         GameObject? Swap(GameObject? o) => o is not null && map.TryGetValue(o, out var copy) ? copy : o;
-        foreach (var f in Fields.GetOrAdd(c.GetType(), Find))
+        foreach (var f in fields)
         {
             var value = f.GetValue(c);
             if (value is GameObject go)

@@ -24,13 +24,12 @@ public sealed partial class Physics
     /// <summary>One shape of a body: which collider it belongs to, a box (half extents) or a circle (radius), and where.</summary>
     readonly record struct ShapeRecipe(int Collider, bool Circle, float A, float B, AVector2 Center, bool Sensor);
 
-    /// <summary>A kinematic body of a removed object, kept for the next object made of exactly the same shapes.</summary>
-    sealed record Spare(Body Body, ShapeRecipe[] Recipe);
-
     // Bars come and go all game long; handing their bodies on saves making new ones each time.
     const int MaxSpares = 16;
-    readonly List<Spare> spares = [];
+    // Kinematic bodies of removed objects, kept for the next object made of exactly the same shapes.
+    readonly List<Tracked> spares = [];
     readonly List<ShapeRecipe> recipe = [];
+    readonly List<Collider> found = [];
 
     /// <summary>The shapes that stand for <paramref name="colliders"/> at the object's scale, in the order they are made.</summary>
     void Recipe(List<Collider> colliders, Vector3 scale)
@@ -61,30 +60,31 @@ public sealed partial class Physics
     Tracked Create(GameObject o, Rigidbody? rb)
     {
         // Fixtures are made once here, so colliders added later never take part.
-        var colliders = new List<Collider>();
-        foreach (var c in o.Components)
-            if (IsBodyCollider(c)) colliders.Add((Collider)c);
-        Recipe(colliders, o.Transform.LossyScale);
-        var body = rb is null ? TakeSpare(o, colliders) : null;
-        ShapeRecipe[]? made = null;
-        if (body is null)
+        found.Clear();
+        var parts = o.Components;
+        for (var i = 0; i < parts.Count; i++)
+            if (IsBodyCollider(parts[i])) found.Add((Collider)parts[i]);
+        Recipe(found, o.Transform.LossyScale);
+        var t = rb is null ? TakeSpare(o) : null;
+        if (t is null)
         {
             // No sleeping: a sleeping pair's contact is never updated, so a body teleported away would stay touching.
-            body = new Body { BodyType = rb is null ? BodyType.Kinematic : BodyType.Dynamic, FixedRotation = true, SleepingAllowed = false, Tag = o };
-            world.Add(body);
-            made = [.. recipe];
-            foreach (var shape in made)
+            var made = new Body { BodyType = rb is null ? BodyType.Kinematic : BodyType.Dynamic, FixedRotation = true, SleepingAllowed = false, Tag = o };
+            world.Add(made);
+            t = new Tracked { Body = made, Colliders = [.. found], Recipe = [.. recipe] };
+            foreach (var shape in t.Recipe)
             {
-                var f = body.CreateFixture(shape.Circle
+                var f = made.CreateFixture(shape.Circle
                     ? new CircleShape(shape.A, 1) { Position = shape.Center }
                     : new PolygonShape(PolygonTools.CreateRectangle(shape.A, shape.B, shape.Center, 0), 1));
-                var c = colliders[shape.Collider];
+                var c = found[shape.Collider];
                 c.Fixtures.Add(f);
                 f.Tag = c;
                 f.IsSensor = shape.Sensor;
                 f.Friction = 0;
             }
         }
+        var body = t.Body;
         if (rb is not null) body.Mass = Math.Max(1e-4f, rb.Mass);
         var pos = o.Transform.Position;
         var rot = o.Transform.EulerAngles.Z * MathF.PI / 180f;
@@ -95,30 +95,32 @@ public sealed partial class Physics
             rb.velocityDirty = false;
             rb.Body = body;
         }
-        var t = new Tracked { Body = body, Colliders = colliders, Recipe = made, SyncedPosition = new Vector2(pos.X, pos.Y), SyncedRotation = rot };
+        t.SyncedPosition = new Vector2(pos.X, pos.Y);
+        t.SyncedRotation = rot;
         bodies[o] = t;
         return t;
     }
 
-    /// <summary>A spare body whose shapes are those of the current recipe, handed to <paramref name="o"/>; null when none fits.</summary>
-    Body? TakeSpare(GameObject o, List<Collider> colliders)
+    /// <summary>A spare whose shapes are those of the current recipe, its body handed to <paramref name="o"/>; null when none fits.</summary>
+    Tracked? TakeSpare(GameObject o)
     {
         for (var i = 0; i < spares.Count; i++)
         {
-            var spare = spares[i];
-            if (!CollectionsMarshal.AsSpan(recipe).SequenceEqual(spare.Recipe)) continue;
+            var t = spares[i];
+            if (!CollectionsMarshal.AsSpan(recipe).SequenceEqual(t.Recipe)) continue;
             spares.RemoveAt(i);
-            var body = spare.Body;
-            body.Enabled = true;
-            body.Tag = o;
-            for (var k = 0; k < spare.Recipe.Length; k++)
+            t.Body.Enabled = true;
+            t.Body.Tag = o;
+            t.Colliders.Clear();
+            t.Colliders.AddRange(found);
+            for (var k = 0; k < t.Recipe.Length; k++)
             {
-                var f = body.FixtureList[k];
-                var c = colliders[spare.Recipe[k].Collider];
+                var f = t.Body.FixtureList[k];
+                var c = found[t.Recipe[k].Collider];
                 c.Fixtures.Add(f);
                 f.Tag = c;
             }
-            return body;
+            return t;
         }
         return null;
     }
@@ -126,13 +128,13 @@ public sealed partial class Physics
     /// <summary>Takes a removed object's body out of the world, keeping a kinematic one as a spare.</summary>
     void Retire(Tracked t)
     {
-        if (t.Body.BodyType != BodyType.Kinematic || t.Recipe is null || spares.Count >= MaxSpares)
+        if (t.Body.BodyType != BodyType.Kinematic || spares.Count >= MaxSpares)
         {
             world.Remove(t.Body);
             return;
         }
         // Disabling breaks its contacts and takes it out of the broad phase, as removing it would.
         t.Body.Enabled = false;
-        spares.Add(new Spare(t.Body, t.Recipe));
+        spares.Add(t);
     }
 }

@@ -39,8 +39,13 @@ public sealed partial class Physics
             }
             return best;
         }
+        return CastInPlane(origin, origin + direction * length);
+    }
+
+    // Apart from the point query, so the callback's captured state is only made for a ray in the plane.
+    Collider? CastInPlane(Vector3 origin, Vector3 end)
+    {
         Collider? hit = null;
-        var end = origin + direction * length;
         world.RayCast((f, _, _, fraction) =>
         {
             if (f.CollidesWith == Category.None) return -1;

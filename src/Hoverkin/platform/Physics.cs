@@ -20,8 +20,8 @@ public sealed partial class Physics
     {
         public required Body Body;
         public required List<Collider> Colliders;
-        /// <summary>The shapes the body was made of; null for a body handed on from a removed object.</summary>
-        public ShapeRecipe[]? Recipe;
+        /// <summary>The shapes the body is made of, so it can be handed on when its object goes.</summary>
+        public required ShapeRecipe[] Recipe;
         public Vector2 SyncedPosition;
         public float SyncedRotation;
     }

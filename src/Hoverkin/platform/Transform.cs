@@ -5,15 +5,21 @@ namespace Hoverkin.Platform;
 /// <summary>Position, Euler rotation (degrees, applied z, x, y) and scale of an object, relative to its parent.</summary>
 public sealed class Transform
 {
-    // Every change anywhere takes a new stamp; a cached world matrix holds while no transform on its chain
-    // changed after it was made. Shared by all games, so it counts atomically.
+    // Every change anywhere takes a new stamp; cached matrices hold while no transform on their chain changed
+    // after they were made. Shared by all games, so it counts atomically.
     static long clock;
 
     Vector3 localPosition, localEulerAngles, localScale = Vector3.One;
     long changedAt = NextStamp();
-    long localAt = -1, worldAt = -1;
-    Quaternion localRotation;
-    Matrix4x4 localMatrix, worldMatrix;
+    // Made on the first matrix asked for: most objects never need one, and bars are copied all game long.
+    Matrices? cache;
+
+    sealed class Matrices
+    {
+        public long LocalAt = -1, WorldAt = -1;
+        public Quaternion LocalRotation;
+        public Matrix4x4 Local, World;
+    }
 
     internal Transform(GameObject owner) => Owner = owner;
 
@@ -44,33 +50,22 @@ public sealed class Transform
     /// <summary>Marks the local values (or the parent) as changed.</summary>
     internal void Touch() => changedAt = NextStamp();
 
-    void UpdateLocal()
+    Matrices Local()
     {
-        if (localAt == changedAt) return;
-        localRotation = EulerToQuaternion(localEulerAngles);
-        localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        localAt = changedAt;
+        var m = cache ??= new Matrices();
+        if (m.LocalAt == changedAt) return m;
+        m.LocalRotation = EulerToQuaternion(localEulerAngles);
+        m.Local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(m.LocalRotation) * Matrix4x4.CreateTranslation(localPosition);
+        m.LocalAt = changedAt;
+        return m;
     }
 
-    public Quaternion LocalRotation
-    {
-        get
-        {
-            UpdateLocal();
-            return localRotation;
-        }
-    }
+    public Quaternion LocalRotation =>
+        cache is { } m && m.LocalAt == changedAt ? m.LocalRotation : EulerToQuaternion(localEulerAngles);
 
     public Quaternion Rotation => Parent is { } p ? Quaternion.Concatenate(LocalRotation, p.Rotation) : LocalRotation;
 
-    public Matrix4x4 LocalMatrix
-    {
-        get
-        {
-            UpdateLocal();
-            return localMatrix;
-        }
-    }
+    public Matrix4x4 LocalMatrix => Local().Local;
 
     /// <summary>The latest change on the chain from this transform up to its root.</summary>
     long ChainChangedAt()
@@ -85,13 +80,14 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is not { } p) return LocalMatrix;
-            if (worldAt < ChainChangedAt())
+            var m = Local();
+            if (Parent is not { } p) return m.Local;
+            if (m.WorldAt < ChainChangedAt())
             {
-                worldMatrix = LocalMatrix * p.WorldMatrix;
-                worldAt = Volatile.Read(ref clock);
+                m.World = m.Local * p.WorldMatrix;
+                m.WorldAt = Volatile.Read(ref clock);
             }
-            return worldMatrix;
+            return m.World;
         }
     }
 

@@ -59,7 +59,9 @@ public sealed partial class Tweens
 
     internal void Forget(GameObject o)
     {
-        active.RemoveAll(t => t.Target == o);
+        // Called for every object removed, most of which have no tween: no predicate to make for them.
+        for (var i = active.Count - 1; i >= 0; i--)
+            if (active[i].Target == o) active.RemoveAt(i);
         rest.Remove(o);
     }
 
