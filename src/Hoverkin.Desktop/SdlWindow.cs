@@ -61,14 +61,45 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    /// <summary>Full screen without a window manager to grant it: a borderless window over the display, and where it was before.</summary>
+    SDL_Rect? coveredFrom;
+
     public bool FullScreen
     {
-        get => (SDL_GetWindowFlags(Window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        get => coveredFrom is not null || (SDL_GetWindowFlags(Window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
         set
         {
+            if (value == FullScreen) return;
+            if (coveredFrom is { } was)
+            {
+                coveredFrom = null;
+                SDL_SetWindowBordered(Window, true);
+                SDL_SetWindowSize(Window, was.w, was.h);
+                SDL_SetWindowPosition(Window, was.x, was.y);
+                SDL_SyncWindow(Window);
+                return;
+            }
+            var before = Geometry();
             SDL_SetWindowFullscreen(Window, value);
             SDL_SyncWindow(Window);
+            SDL_Rect bounds;
+            if (!value || FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
+            // Nothing granted the request (a bare X server has no window manager): cover the display ourselves.
+            SDL_SetWindowFullscreen(Window, false);
+            coveredFrom = before;
+            SDL_SetWindowBordered(Window, false);
+            SDL_SetWindowPosition(Window, bounds.x, bounds.y);
+            SDL_SetWindowSize(Window, bounds.w, bounds.h);
+            SDL_SyncWindow(Window);
         }
+    }
+
+    SDL_Rect Geometry()
+    {
+        SDL_Rect r;
+        SDL_GetWindowPosition(Window, &r.x, &r.y);
+        SDL_GetWindowSize(Window, &r.w, &r.h);
+        return r;
     }
 
     public SDL_DisplayID Display => SDL_GetDisplayForWindow(Window);
