@@ -20,8 +20,8 @@ public static unsafe class DesktopHost
     /// <summary>Where pictures and sounds come from; tests put their own in.</summary>
     internal static Func<string, IReadOnlyList<Picture>?> Pictures { get; set; } = ArtBook.Frames;
     internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
-    /// <summary>Called after each frame with the input the game had in it; tests watch and act from here.</summary>
-    internal static Action<Game, InputFrame>? AfterFrame { get; set; }
+    /// <summary>Called before each frame with the input the game is about to get; tests watch and act from here.</summary>
+    internal static Action<Game, InputFrame>? BeforeFrame { get; set; }
 
     public static int Run(RunOptions options, IGameDefinition definition)
     {
@@ -73,6 +73,7 @@ public static unsafe class DesktopHost
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
                 var now = SDL_GetTicksNS();
                 var frame = input.Sample(game);
+                BeforeFrame?.Invoke(game, frame);
                 audio.BeforeFrame(game);
                 game.Frame((now - last) / 1e9f, frame);
                 last = now;
@@ -90,7 +91,6 @@ public static unsafe class DesktopHost
                 renderer.Draw(game, picture, detail);
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
                 window.Present(picture, box);
-                AfterFrame?.Invoke(game, frame);
 
                 if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
                 if (game.Scenes.QuitRequested) break;
