@@ -38,14 +38,16 @@ public static unsafe class DesktopHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
 
-        var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window));
-        var code = Loop(window, game, options, input, shot, () => stop);
+        var ads = AdOverlay.WindowAds();
+        var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
+            web: log => new SystemWebOpener(log), ads: ads);
+        var code = Loop(window, game, new AdOverlay(ads), options, input, shot, () => stop);
         game.Prefs.Save();
         if (options.Report is not null) Report.Write(game, options.Report);
         return code;
     }
 
-    static int Loop(SdlWindow window, Game game, RunOptions options, WindowInput input, string? shot, Func<bool> stopped)
+    static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, string? shot, Func<bool> stopped)
     {
         var ren = window.Renderer;
         using var textures = new TextureCache(ren, game.Log, Pictures);
@@ -69,10 +71,11 @@ public static unsafe class DesktopHost
         {
             while (!stopped())
             {
-                if (!Events(window, input)) break;
+                if (!Events(window, game, input)) break;
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
                 var now = SDL_GetTicksNS();
-                var frame = input.Sample(game);
+                // A shown advertisement takes every press and key until it is closed.
+                var frame = overlay.Filter(input.Sample(game));
                 BeforeFrame?.Invoke(game, frame);
                 audio.BeforeFrame(game);
                 game.Frame((now - last) / 1e9f, frame);
@@ -88,7 +91,7 @@ public static unsafe class DesktopHost
                     if (picture is null) return Fail($"hoverkin: cannot draw: {SDL_GetError()}");
                     SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
                 }
-                renderer.Draw(game, picture, detail);
+                renderer.Draw(game, picture, detail, overlay.Pass);
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
                 window.Present(picture, box);
 
@@ -111,7 +114,7 @@ public static unsafe class DesktopHost
     }
 
     /// <summary>Takes every waiting event; false when the window was closed.</summary>
-    static bool Events(SdlWindow window, WindowInput input)
+    static bool Events(SdlWindow window, Game game, WindowInput input)
     {
         // Pointer events come in window units, which differ from pixels on high-density screens.
         input.Box = Letterbox.For(window.Size, Game.ScreenSize);
@@ -135,19 +138,19 @@ public static unsafe class DesktopHost
                     input.Pointer(new Vector2(e.tfinger.x, e.tfinger.y) * window.Size);
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
-                    Key(window, input, e.key.key, e.key.mod);
+                    Key(game, input, e.key.key, e.key.mod);
                     break;
             }
         }
         return true;
     }
 
-    static void Key(SdlWindow window, WindowInput input, SDL_Keycode key, SDL_Keymod mod)
+    static void Key(Game game, WindowInput input, SDL_Keycode key, SDL_Keymod mod)
     {
         if (key == SDL_Keycode.SDLK_SPACE) input.Space();
         else if (key == SDL_Keycode.SDLK_ESCAPE) input.Escape();
         else if (key == SDL_Keycode.SDLK_F11 || (key == SDL_Keycode.SDLK_RETURN && (mod & SDL_Keymod.SDL_KMOD_ALT) != 0))
-            window.FullScreen = !window.FullScreen;
+            Hoverkin.Display.ResolutionManager.ToggleOrFallback(game);
     }
 
     /// <summary>The display's refresh rate, else 60.</summary>

@@ -10,11 +10,15 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
 {
     static readonly Color8 Magenta = new(255, 0, 255, 255);
 
-    /// <summary>Draws into <paramref name="target"/> and leaves it the render target, so it can be read back.</summary>
-    public void Draw(Game game, SDL_Texture* target, float detail)
+    /// <summary>
+    /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
+    /// the render target, so it can be read back.
+    /// </summary>
+    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, CameraPass?>? over = null)
     {
         var screen = Game.ScreenSize * detail;
         var passes = DrawList.Build(game, screen, textures.FrameCount);
+        if (over?.Invoke(screen) is { } top) passes = [.. passes, top];
         SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
