@@ -24,7 +24,7 @@ public sealed class Mixer
         if (!loop)
         {
             var same = voices.Where(v => !v.Loop && ReferenceEquals(v.Samples, samples)).ToArray();
-            for (var i = 0; i <= same.Length - VoicesPerSound; i++) voices.Remove(same[i]);
+            for (var i = 0; i <= same.Length - VoicesPerSound; i++) Stop(same[i]);
         }
         var voice = new Voice(samples, volume, loop);
         if (voice.Playing) voices.Add(voice);
