@@ -27,6 +27,7 @@ public static class SharedState
         high.High = 0;
         AdmobController.instance = null;
         ResolutionManager.ResetShared();
+        AspectUtility.ResetShared();
     }
 
     /// <summary>The fields under their class-and-field names.</summary>
@@ -46,5 +47,9 @@ public static class SharedState
         ["AdmobController.instance"] = AdmobController.instance?.GameObject.Name,
         ["ResolutionManager.FixedAspectRatio"] = ResolutionManager.FixedAspectRatio,
         ["ResolutionManager.TargetAspectRatio"] = ResolutionManager.TargetAspectRatio,
+        ["ResolutionManager.WindowedAspectRatio"] = ResolutionManager.WindowedAspectRatio,
+        ["ResolutionManager.Instance"] = ResolutionManager.Instance?.GameObject.Name,
+        ["AspectUtility.backgroundCam"] = AspectUtility.backgroundCam?.GameObject.Name,
+        ["AspectUtility.staticCam"] = AspectUtility.staticCam?.GameObject.Name,
     };
 }
