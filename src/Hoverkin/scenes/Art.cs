@@ -31,8 +31,8 @@ public static class Art
     // Heads-up display and game-over panel.
     public const string Heart = "heart";             // spare life; 0.4 x 0.4
     public const string HudPlate = "hud_plate";      // rounded translucent plate behind HUD text; 2.0 x 0.8
-    public const string Cross = "cross";             // small pause-like HUD ornament; 0.5 x 0.5
-    public const string About = "about";             // animated HUD ornament (clip "bob"); 0.6 x 0.6
+    public const string Cross = "cross";             // flat sparkle ornament, nothing to press; 0.5 x 0.5
+    public const string About = "about";             // drifting feather ornament (clip "bob"), nothing to press; 0.6 x 0.6
     public const string StartButton = "start_button";// big round "tap" button with a hand; 2.2 x 2.2
     public const string HintTap = "hint_tap";        // "TAP!" hint with a finger; 1.6 x 0.8
     public const string HintContinue = "hint_con";   // "GAME OVER" hint; 2.6 x 0.8

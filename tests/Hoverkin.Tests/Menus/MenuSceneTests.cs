@@ -10,7 +10,7 @@ public class MenuSceneTests
         { SceneNames.Loading, ["Logo"] },
         { SceneNames.Game, ["Logo", "Play", "SoundSwitch", "on", "off"] },
         { SceneNames.Menu, ["Easy", "Medium", "Hard", "Crazyl", "Store", "lockm", "lockh", "lockc", "SoundSwitch", "on", "off", "Balance"] },
-        { SceneNames.Menu1, ["Easy", "Medium", "Hard", "Crazyl", "lockm", "lockh", "lockc", "ReplayCray", "BuyLife", "LifeRemain", "NewGame", "MuteSwitch", "sound", "Mute", "Store", "Rate"] },
+        { SceneNames.Menu1, ["Easy", "Medium", "Hard", "Crazyl", "lockm", "lockh", "lockc", "ReplayCray", "BuyLife", "LifeRemain", "NewGame", "SoundSwitch", "on", "off", "Store", "Rate"] },
     };
 
     [Theory]
@@ -68,7 +68,7 @@ public class MenuSceneTests
         game.Frames(1);
         var sources = game.Scene.Objects.SelectMany(o => o.GetComponents<AudioSource>()).ToList();
         Assert.All(sources, a => Assert.Equal(0f, a.Volume));
-        Assert.Equal(scene == SceneNames.Menu1 ? 2 : 1, sources.Count);
+        Assert.Single(sources);
     }
 
     static System.Numerics.Vector3 Vector(float x, float y, float z) => new(x, y, z);
