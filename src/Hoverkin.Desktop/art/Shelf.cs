@@ -39,7 +39,7 @@ public static class Shelf
         return c;
     }
 
-    /// <summary>A green tag with a tick and the words IN USE; with <paramref name="removable"/> a small red cross to take it off.</summary>
+    /// <summary>A green tag with a tick and the words IN USE; with <paramref name="removable"/> a red cross to take it off instead of the tick.</summary>
     public static Canvas InUse(int w, int h, bool removable)
     {
         var c = new Canvas(w, h);
@@ -48,12 +48,16 @@ public static class Shelf
         c.Shadow(tag, 0, line * 0.8f, line, 0.35f);
         c.Outlined(tag, Paints.Vertical(tag.Y0, tag.Y1, Col.Hex(0x9ff06a), Palette.Green, Col.Hex(0x2f9a34)), Palette.Ink, line);
         c.Gloss(tag.Grow(-line), 0.35f);
-        float right = removable ? w - h * 0.95f : w - line * 2;
-        float tick = h * 0.62f, tx = line * 2.5f + h * 0.1f;
-        var mark = Shape.Polyline(tick * 0.16f, (tx, h * 0.52f), (tx + tick * 0.3f, h * 0.74f), (tx + tick * 0.72f, h * 0.27f));
-        c.Fill(mark.Grow(tick * 0.06f), Palette.Ink);
-        c.Fill(mark, Col.White);
-        float left = tx + tick * 0.8f;
+        // A removable tag trades its tick for the cross, so the words keep their size.
+        float right = removable ? w - h * 0.85f : w - line * 2, left = line * 3;
+        if (!removable)
+        {
+            float tick = h * 0.62f, tx = line * 2.5f + h * 0.1f;
+            var mark = Shape.Polyline(tick * 0.16f, (tx, h * 0.52f), (tx + tick * 0.3f, h * 0.74f), (tx + tick * 0.72f, h * 0.27f));
+            c.Fill(mark.Grow(tick * 0.06f), Palette.Ink);
+            c.Fill(mark, Col.White);
+            left = tx + tick * 0.8f;
+        }
         Letters.Draw(c, "IN USE", (left + right) / 2, h / 2f, Letters.Fit("IN USE", (right - left) * 0.92f, h * 0.46f), Paints.Solid(Col.White), Palette.Ink, h * 0.05f);
         if (removable)
         {

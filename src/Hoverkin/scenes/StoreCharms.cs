@@ -27,7 +27,9 @@ public static class StoreCharms
         for (var k = 1; k <= 3; k++)
         {
             float row = y + 0.75f - 0.9f * (k - 1), itemX = x - 1.35f;
-            var item = Make.Button(k.ToString(), Art.Item(k), 0.72f, 0.72f, itemX, row, 4, 0, new Balloon_select());
+            // The picture stays when the bought item object goes; the item object is only the tap target under the cover.
+            yield return Make.Sprite("TokenPicture" + k, Art.Item(k), 0.72f, 0.72f, itemX, row, 4.1f);
+            var item = new GameObject(k.ToString(), new BoxCollider2D(0.8f, 0.8f), new Balloon_select()).At(itemX, row, 4);
             item.Add(Make.Sprite("lock" + k, Art.Badge, 0.3f, 0.34f, 0.32f, 0.28f, -0.3f).With(new locker()));
             yield return item;
             yield return Make.Sprite("Transparent" + k, Art.Cover, 0.82f, 0.82f, itemX, row, 3.8f);
