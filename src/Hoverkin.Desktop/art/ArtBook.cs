@@ -84,6 +84,7 @@ public static class ArtBook
             [K.Cover] = One(() => Shelf.Cover(160)),
             [K.Tray] = One(() => Boards.Panel(620, 780)),
             [K.AdOverlay] = One(() => Store.Ad(1024, 600)),
+            [K.AdClose] = One(() => Store.AdClose(120)),
             [K.White] = One(() => Store.White(100)),
         };
         foreach (var name in Icons.Names) m["icon_" + name] = One(() => Icons.Icon(name, 160));

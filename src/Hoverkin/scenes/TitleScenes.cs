@@ -19,10 +19,7 @@ static class TitleScenes
         s.Add(new GameObject("Loader", new loading()));
     }
 
-    // Kept free for content placed by other screens and scripts:
-    //  - the band y = 3.35 .. 4.3 holds only the store entry, which pulses there;
-    //  - two round share buttons at the bottom left, (-4.45, -1.03) and (-3.35, -1.03);
-    //  - the ad controller, which draws nothing of its own here.
+    // The band y = 3.35 .. 4.3 holds only the store entry "StoreEntry", which pulses at y = 3.8.
     public static void Title(Scene s)
     {
         const float y0 = TitleCameraY;
@@ -36,5 +33,7 @@ static class TitleScenes
         entry.Add(Make.Sprite("StoreCart", Art.IconCart, 0.5f, 0.5f, -0.62f, 0, -0.02f));
         entry.Add(Make.Label("StoreEntryCaption", "STORE", 0.3f, 0.22f, 0, -0.01f));
         s.Add(entry);
+        foreach (var b in ShareButtons.At(new(-4.45f, -1.03f, 0), new(-3.35f, -1.03f, 0))) s.Add(b);
+        s.Add(ShareButtons.AdController());
     }
 }
