@@ -5,7 +5,7 @@ namespace Hoverkin.Scenes;
 
 /// <summary>
 /// "Menu1", the hub after a game: levels on the left, store and lives on the right, toggles and rating on
-/// top. The middle (x = -2.5 .. 2.5) is left to the token screen of the store, whose buttons stand at x = 0.92.
+/// top. The middle (x = -2.3 .. 2.3) holds the token screen of the store, whose buttons stand at x = 0.92.
 /// </summary>
 static class HubScene
 {
@@ -25,6 +25,7 @@ static class HubScene
 
         s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
         foreach (var o in ScoringContent.HubLives(3.75f, 0.25f)) s.Add(o);
+        foreach (var o in StoreCharms.TokenScreen(0, -0.2f)) s.Add(o);
 
         // Top row: the sound switch on the left; rating and the share buttons on the right.
         s.Add(MenuKit.SoundSwitch(-4.45f, 2.35f));

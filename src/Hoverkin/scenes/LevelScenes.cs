@@ -37,6 +37,7 @@ public sealed class LevelScenes : ISceneSource
         foreach (var b in birds) scene.Add(b);
         scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));
         LevelHud.Add(scene, level, birds);
+        LevelBalloons.Add(scene, birds);
         scene.Add(new GameObject("AdsShow", new AdsShow()));
     }
 
