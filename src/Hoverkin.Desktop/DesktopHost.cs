@@ -60,7 +60,7 @@ public static unsafe class DesktopHost
         Icon(window);
         window.Present(null, default);
 
-        var period = 1_000_000_000UL / (ulong)TargetRate(window);
+        var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         var slow = SlowFrameNs();
         var detail = 0f;
         SDL_Texture* picture = null;
