@@ -97,6 +97,7 @@ public sealed partial class Physics
         }
         t.SyncedPosition = new Vector2(pos.X, pos.Y);
         t.SyncedRotation = rot;
+        t.StepStart = new Vector2(pos.X, pos.Y);
         bodies[o] = t;
         return t;
     }
