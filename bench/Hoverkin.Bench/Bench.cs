@@ -14,10 +14,16 @@ static class Bench
         ("sim_ratio", "median headless frame over median bare-sim frame, <= 200", Headless.SimRatio),
         ("alloc_per_frame", "managed bytes per frame over 10,000 frames, <= 64", Headless.AllocPerFrame),
         ("gc2_count", "gen-2 collections in 36,000 headless frames, 0", Headless.Gc2Count),
+        ("bare-draw", "the recorded drawing replayed through SDL alone (runs the host first)", Window.BareDraw),
+        ("frame_ratio", "median window frame over median bare-draw frame, <= 1.15 (xvfb-run)", Window.FrameRatio),
+        ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),
+        ("startup_ratio", "start to first title frame over a bare SDL program's, <= 1.5 (xvfb-run)", Window.StartupRatio),
+        ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.3 (xvfb-run)", Window.RssRatio),
     ];
 
     public static int Run(string[] args)
     {
+        if (args is ["bare-window"]) return Window.BareWindow();
         if (args.Length != 1 || (args[0] != "all" && Targets.All(t => t.Name != args[0])))
         {
             Console.Error.WriteLine("usage: Hoverkin.Bench <name>|all");

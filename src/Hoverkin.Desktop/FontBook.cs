@@ -41,6 +41,9 @@ public sealed unsafe class FontBook : IDisposable
         if (texture is null) log.Warning($"font: '{path}' could not be loaded; labels are not drawn");
     }
 
+    /// <summary>The glyph atlas texture, or null when the font could not be loaded.</summary>
+    internal SDL_Texture* Texture => texture;
+
     public static GlyphAtlas Load(string path) => new(System.IO.File.ReadAllBytes(path), BakeSize, Codepoints());
 
     /// <summary>ASCII, Latin-1 and the few typographic marks labels may use.</summary>
@@ -69,6 +72,7 @@ public sealed unsafe class FontBook : IDisposable
         if (vertices.Count == 0) return;
         var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
         var ix = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices);
+        Renderer.Watcher?.Geometry(true, v, ix);
         fixed (SDL_Vertex* pv = v)
         fixed (int* pi = ix)
             SDL_RenderGeometry(renderer, texture, pv, v.Length, pi, ix.Length);

@@ -10,6 +10,8 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
 {
     static readonly Color8 Magenta = new(255, 0, 255, 255);
 
+    internal static IDrawWatcher? Watcher { get; set; }
+
     /// <summary>
     /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
     /// the render target, so it can be read back.
@@ -19,6 +21,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         var screen = Game.ScreenSize * detail;
         var passes = DrawList.Build(game, screen, textures.FrameCount);
         if (over?.Invoke(screen) is { } top) passes = [.. passes, top];
+        Watcher?.Begin(detail);
         SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
@@ -29,15 +32,18 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         {
             var v = pass.Viewport;
             var clip = new SDL_Rect { x = (int)MathF.Round(v.X), y = (int)MathF.Round(v.Y), w = (int)MathF.Round(v.W), h = (int)MathF.Round(v.H) };
+            Watcher?.Clip(clip);
             SDL_SetRenderClipRect(renderer, &clip);
             if (pass.Fill is { } fill)
             {
                 var c = Color8.From(fill);
                 SDL_SetRenderDrawColor(renderer, c.R, c.G, c.B, c.A);
                 var r = new SDL_FRect { x = v.X, y = v.Y, w = v.W, h = v.H };
+                Watcher?.Fill(c, r);
                 SDL_RenderFillRect(renderer, &r);
             }
             foreach (var item in pass.Items) DrawItem(item);
+            Watcher?.Clip(null);
             SDL_SetRenderClipRect(renderer, null);
         }
     }
@@ -53,6 +59,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
                 SDL_SetTextureAlphaMod(tex, color.A);
                 var dest = new SDL_FRect { x = item.Center.X - item.Size.X / 2, y = item.Center.Y - item.Size.Y / 2, w = item.Size.X, h = item.Size.Y };
                 var flip = (item.FlipX ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : 0) | (item.FlipY ? SDL_FlipMode.SDL_FLIP_VERTICAL : 0);
+                Watcher?.Sprite(item.Key, item.Frame, color, dest, item.Rotation, flip);
                 SDL_RenderTextureRotated(renderer, tex, null, &dest, item.Rotation, null, flip);
                 break;
             case DrawKind.Sprite:
@@ -87,6 +94,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         var v = stackalloc SDL_Vertex[4];
         v[0] = Vertex(a + n, fc); v[1] = Vertex(b + n, fc); v[2] = Vertex(b - n, fc); v[3] = Vertex(a - n, fc);
         var idx = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
+        Watcher?.Geometry(false, new ReadOnlySpan<SDL_Vertex>(v, 4), new ReadOnlySpan<int>(idx, 6));
         SDL_RenderGeometry(renderer, null, v, 4, idx, 6);
     }
 

@@ -17,6 +17,9 @@ public sealed unsafe class SdlWindow : IDisposable
         Renderer = renderer;
     }
 
+    /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
+    internal static bool VSync { get; set; } = true;
+
     /// <summary>The window, or null with SDL's reason when no display can be reached.</summary>
     public static SdlWindow? Open(string title, int width, int height, out string? problem)
     {
@@ -35,7 +38,7 @@ public sealed unsafe class SdlWindow : IDisposable
             return null;
         }
         SDL_SetWindowMinimumSize(window, 160, 120);
-        SDL_SetRenderVSync(renderer, 1);
+        SDL_SetRenderVSync(renderer, VSync ? 1 : 0);
         // Full screen is the desktop's own mode in a borderless window: no mode switch, the window really resizes.
         SDL_SetWindowFullscreenMode(window, null);
         return new SdlWindow(window, renderer);
@@ -117,6 +120,7 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Shows <paramref name="picture"/> in <paramref name="box"/> of a black window.</summary>
     public void Present(SDL_Texture* picture, Letterbox box)
     {
+        Desktop.Renderer.Watcher?.Present(picture is not null, box);
         SDL_SetRenderTarget(Renderer, null);
         SDL_SetRenderDrawColor(Renderer, 0, 0, 0, 255);
         SDL_RenderClear(Renderer);

@@ -1,0 +1,247 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hoverkin.Desktop;
+using Hoverkin.Desktop.Art;
+using Hoverkin.Platform;
+using Hoverkin.State;
+using SDL;
+using static SDL.SDL3;
+
+namespace Hoverkin.Bench;
+
+/// <summary>
+/// The window targets, under a virtual X screen: the shipped host's frames of a running "Easy" level against the same
+/// drawing calls replayed through SDL alone, and its start-up and memory against a bare SDL program.
+/// </summary>
+static unsafe class Window
+{
+    const int Warmup = 300;
+    const int Measured = 2000;
+    const int Width = 1024, Height = 600;
+
+    static double hostMedian, hostP99, bareMedian;
+    static bool measured;
+
+    public static bool FrameRatio(Report report)
+    {
+        if (!Frames(report)) return false;
+        var ratio = hostMedian / bareMedian;
+        report.Line("frame_ratio", ratio);
+        return ratio <= 1.15;
+    }
+
+    public static bool FrameP99Ratio(Report report)
+    {
+        if (!Frames(report)) return false;
+        var ratio = hostP99 / hostMedian;
+        report.Line("frame_p99_ratio", ratio);
+        return ratio <= 1.6;
+    }
+
+    public static bool BareDraw(Report report) => Frames(report);
+
+    /// <summary>Runs the host for the warm-up and the measured frames, recording the latter, then replays them.</summary>
+    static bool Frames(Report report)
+    {
+        if (measured) return true;
+        if (!HasDisplay(report)) return false;
+        var recording = new DrawRecording();
+        var stamps = new List<long>();
+        var folder = Directory.CreateTempSubdirectory("hoverkin-bench-").FullName;
+        var options = new RunOptions
+        {
+            Scene = SceneNames.Easy, Autoplay = true, Seed = 1, DataDir = folder, Window = (Width, Height),
+            Frames = Warmup + Measured + 1, Hz = 1_000_000,
+        };
+        SdlWindow.VSync = false;
+        Renderer.Watcher = recording;
+        DesktopHost.BeforeFrame = (game, _) =>
+        {
+            // Recording covers the drawing of the frames whose durations are kept.
+            recording.On = game.Time.FrameCount >= Warmup && game.Time.FrameCount < Warmup + Measured;
+            if (game.Time.FrameCount >= Warmup) stamps.Add(Stopwatch.GetTimestamp());
+        };
+        int code;
+        try { code = DesktopHost.Run(options, new HoverkinGame()); }
+        finally
+        {
+            Renderer.Watcher = null;
+            DesktopHost.BeforeFrame = null;
+        }
+        if (code != 0 || stamps.Count < Measured + 1)
+        {
+            report.Line("window_error", $"host exit {code} after {stamps.Count} frames");
+            return false;
+        }
+        var host = new List<double>();
+        for (var i = 1; i < stamps.Count; i++) host.Add(Stats.Micros(stamps[i] - stamps[i - 1]));
+        hostMedian = Stats.Median(host);
+        hostP99 = Stats.Percentile(host, 0.99);
+        report.Line("frame_us", hostMedian);
+        report.Line("frame_p99_us", hostP99);
+        report.Line("frame_max_us", host.Max());
+        report.Line("score_after_frames", Scoring.ScoreNew.score);
+
+        var bare = Replay(recording, report);
+        if (bare is null) return false;
+        bareMedian = Stats.Median(bare);
+        report.Line("bare_draw_frames", bare.Count);
+        report.Line("bare_draw_calls", recording.Calls);
+        report.Line("bare_draw_us", bareMedian);
+        report.Line("bare_draw_p99_us", Stats.Percentile(bare, 0.99));
+        measured = true;
+        return true;
+    }
+
+    /// <summary>The recorded frames drawn again in a fresh window, with the same pictures and nothing else.</summary>
+    static List<double>? Replay(DrawRecording recording, Report report)
+    {
+        using var window = SdlWindow.Open("bare-draw", Width, Height, out var problem);
+        if (window is null)
+        {
+            report.Line("window_error", problem ?? "no window");
+            return null;
+        }
+        var ren = window.Renderer;
+        report.Line("renderer", SDL_GetRendererName(ren) ?? "?");
+        report.Line("gl_renderer", GlRenderer());
+        var log = new Log(echo: false);
+        using var textures = new TextureCache(ren, log, ArtBook.Frames);
+        using var fonts = new FontBook(ren, log);
+        textures.Preload(recording.Keys);
+        var d = recording.Detail;
+        var picture = SDL_CreateTexture(ren, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, (int)(Width * d), (int)(Height * d));
+        SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        try
+        {
+            // Once to warm the driver's caches, once measured.
+            recording.Replay(ren, (k, f) => (IntPtr)textures.Get(k, f), (IntPtr)fonts.Texture, picture);
+            return recording.Replay(ren, (k, f) => (IntPtr)textures.Get(k, f), (IntPtr)fonts.Texture, picture);
+        }
+        finally { SDL_DestroyTexture(picture); }
+    }
+
+    /// <summary>The OpenGL renderer's own name (llvmpipe under a virtual screen), asked of the current context.</summary>
+    static string GlRenderer()
+    {
+        var get = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        if (get is null) return "?";
+        var s = get(0x1F01);
+        return s is null ? "?" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)s) ?? "?";
+    }
+
+    static bool HasDisplay(Report report)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        report.Line("window_error", "no DISPLAY: run under xvfb-run -a -s '-screen 0 1024x600x24'");
+        return false;
+    }
+
+    // ---- start-up and memory, each a process of its own ----
+
+    const int Runs = 3;
+
+    public static bool StartupRatio(Report report)
+    {
+        if (!HasDisplay(report)) return false;
+        var host = Median(Runs, () => Launch(HostCommand("--frames", "1")).Seconds);
+        var bare = Median(Runs, () => Launch(BareCommand()).Seconds);
+        report.Line("startup_s", host);
+        report.Line("bare_startup_s", bare);
+        var ratio = host / bare;
+        report.Line("startup_ratio", ratio);
+        return ratio <= 1.5;
+    }
+
+    public static bool RssRatio(Report report)
+    {
+        if (!HasDisplay(report)) return false;
+        var host = Median(Runs, () => Launch(HostCommand("--scene", SceneNames.Easy, "--autoplay", "--seed", "1", "--frames", Measured.ToString(CultureInfo.InvariantCulture))).PeakMiB);
+        var bare = Median(Runs, () => Launch(BareCommand()).PeakMiB);
+        report.Line("rss_mib", host);
+        report.Line("bare_rss_mib", bare);
+        var ratio = host / bare;
+        report.Line("rss_ratio", ratio);
+        return ratio <= 1.3;
+    }
+
+    static double Median(int n, Func<double> run) => Stats.Median([.. Enumerable.Range(0, n).Select(_ => run())]);
+
+    static (string File, string[] Args) HostCommand(params string[] args)
+    {
+        var folder = Directory.CreateTempSubdirectory("hoverkin-bench-").FullName;
+        var exe = Path.Combine(RepoRoot(), "src", "Hoverkin.Desktop", "bin", "Release", "net10.0", "Hoverkin.Desktop");
+        return (exe, [.. args, "--data-dir", folder]);
+    }
+
+    static (string File, string[] Args) BareCommand() => (Environment.ProcessPath!, ["bare-window"]);
+
+    static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Hoverkin.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Hoverkin.sln not found above the bench");
+    }
+
+    /// <summary>Runs a program to its end: seconds from start to exit, and its peak resident memory.</summary>
+    static (double Seconds, double PeakMiB) Launch((string File, string[] Args) command)
+    {
+        var info = new ProcessStartInfo(command.File) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in command.Args) info.ArgumentList.Add(a);
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(info)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.OutputDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        p.BeginOutputReadLine();
+        double peak = 0;
+        var status = $"/proc/{p.Id}/status";
+        while (!p.HasExited)
+        {
+            peak = Math.Max(peak, PeakKiB(status) / 1024.0);
+            Thread.Sleep(5);
+        }
+        var seconds = clock.Elapsed.TotalSeconds;
+        p.WaitForExit();
+        return (seconds, peak);
+    }
+
+    static double PeakKiB(string status)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines(status))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        catch (IOException) { }
+        return 0;
+    }
+
+    /// <summary>The bare program: a window, one textured frame, exit.</summary>
+    public static int BareWindow()
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) return 1;
+        SDL_Window* window;
+        SDL_Renderer* ren;
+        if (!SDL_CreateWindowAndRenderer("bare", Width, Height, 0, &window, &ren)) return 1;
+        const int size = 256;
+        var pixels = new byte[size * size * 4];
+        for (var i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)i, 128, 200, 255);
+        var tex = SDL_CreateTexture(ren, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, size, size);
+        fixed (byte* data = pixels) SDL_UpdateTexture(tex, null, (IntPtr)data, size * 4);
+        SDL_Event e;
+        while (SDL_PollEvent(&e)) { }
+        SDL_SetRenderDrawColor(ren, 0, 0, 0, 255);
+        SDL_RenderClear(ren);
+        var dst = new SDL_FRect { x = 100, y = 100, w = size, h = size };
+        SDL_RenderTexture(ren, tex, null, &dst);
+        SDL_RenderPresent(ren);
+        SDL_DestroyTexture(tex);
+        SDL_DestroyRenderer(ren);
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+        return 0;
+    }
+}
