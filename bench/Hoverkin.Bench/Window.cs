@@ -51,15 +51,26 @@ static unsafe class Window
         var options = new RunOptions
         {
             Scene = SceneNames.Easy, Autoplay = true, Seed = 1, DataDir = folder, Window = (Width, Height),
-            Frames = Warmup + Measured + 1, Hz = 1_000_000,
+            Frames = 100_000, Hz = 1_000_000,
         };
         SdlWindow.VSync = false;
-        Renderer.Watcher = recording;
+        Renderer.Watcher = Environment.GetEnvironmentVariable("NOREC") is null ? recording : null;
+        // Measured from the warm-up's end or the end of the pictures' loading, whichever comes later.
+        var first = int.MaxValue;
+        var lastSeen = 0;
+        var gen0 = 0;
+        long bytes = 0;
         DesktopHost.BeforeFrame = (game, _) =>
         {
+            var n = game.Time.FrameCount;
+            lastSeen = n;
+            if (first == int.MaxValue && n >= Warmup && !DesktopHost.ArtLoading()) first = n;
+            if (first != int.MaxValue && n >= first + Measured + 1) game.Scenes.Quit();
             // Recording covers the drawing of the frames whose durations are kept.
-            recording.On = game.Time.FrameCount >= Warmup && game.Time.FrameCount < Warmup + Measured;
-            if (game.Time.FrameCount >= Warmup) stamps.Add(Stopwatch.GetTimestamp());
+            recording.On = n >= first && n < first + Measured;
+            if (n == first) (gen0, bytes) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes(true));
+            if (n == first + Measured) (gen0, bytes) = (GC.CollectionCount(0) - gen0, GC.GetTotalAllocatedBytes(true) - bytes);
+            if (n >= first) stamps.Add(Stopwatch.GetTimestamp());
         };
         int code;
         try { code = DesktopHost.Run(options, new HoverkinGame()); }
@@ -70,13 +81,16 @@ static unsafe class Window
         }
         if (code != 0 || stamps.Count < Measured + 1)
         {
-            report.Line("window_error", $"host exit {code} after {stamps.Count} frames");
+            report.Line("window_error", $"host exit {code} after {stamps.Count} measured frames (first {first}, last {lastSeen}, loading {DesktopHost.ArtLoading()})");
             return false;
         }
         var host = new List<double>();
         for (var i = 1; i < stamps.Count; i++) host.Add(Stats.Micros(stamps[i] - stamps[i - 1]));
         hostMedian = Stats.Median(host);
         hostP99 = Stats.Percentile(host, 0.99);
+        report.Line("frame_warmup_frames", first);
+        report.Line("frame_gc0_count", gen0);
+        report.Line("frame_alloc_per_frame", bytes / (double)Measured);
         report.Line("frame_us", hostMedian);
         report.Line("frame_p99_us", hostP99);
         report.Line("frame_max_us", host.Max());

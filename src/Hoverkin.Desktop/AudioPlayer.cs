@@ -20,6 +20,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     readonly Dictionary<AudioSource, Mixer.Voice> loops = [];
     readonly List<AudioSource> before = [];
     readonly HashSet<AudioSource> live = [];
+    readonly List<AudioSource> leaving = [];
     float[] buffer = [];
 
     /// <param name="device">false: decide what plays but open no sound device.</param>
@@ -48,25 +49,36 @@ public sealed unsafe class AudioPlayer : IDisposable
     public void BeforeFrame(Game game)
     {
         before.Clear();
-        foreach (var o in game.Scene.Objects)
-            if (o.ActiveInHierarchy) before.AddRange(o.GetComponents<AudioSource>().Where(a => a.Enabled));
+        var objects = game.Scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].ActiveInHierarchy) continue;
+            var parts = objects[i].Components;
+            for (var j = 0; j < parts.Count; j++)
+                if (parts[j] is AudioSource { Enabled: true } a) before.Add(a);
+        }
     }
 
     public void Update(Game game)
     {
         // A click that loads another scene, or a pickup that destroys itself, still sounds.
-        foreach (var gone in before.Where(s => s.GameObject.IsDestroyed && !s.Loop && s.PlayCount > heard.GetValueOrDefault(s)))
+        foreach (var gone in before)
         {
+            if (!gone.GameObject.IsDestroyed || gone.Loop || gone.PlayCount <= heard.GetValueOrDefault(gone)) continue;
             heard[gone] = gone.PlayCount;
             PlayOnce(gone.Clip, VolumeOf(gone));
         }
 
         live.Clear();
-        foreach (var o in game.Scene.Objects)
+        var objects = game.Scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsDestroyed) continue;
-            foreach (var s in o.GetComponents<AudioSource>())
+            var parts = o.Components;
+            for (var j = 0; j < parts.Count; j++)
             {
+                if (parts[j] is not AudioSource s) continue;
                 var rose = s.PlayCount > heard.GetValueOrDefault(s);
                 heard[s] = s.PlayCount;
                 if (!o.ActiveInHierarchy || !s.Enabled) continue;
@@ -76,8 +88,15 @@ public sealed unsafe class AudioPlayer : IDisposable
                 else if (rose) PlayOnce(s.Clip, volume);
             }
         }
-        foreach (var gone in loops.Keys.Where(s => !live.Contains(s)).ToArray()) StopLoop(gone);
-        foreach (var old in heard.Keys.Where(s => s.GameObject.IsDestroyed).ToArray()) heard.Remove(old);
+        // Gathered first: the dictionaries cannot change while they are walked.
+        foreach (var s in loops.Keys)
+            if (!live.Contains(s)) leaving.Add(s);
+        foreach (var s in leaving) StopLoop(s);
+        leaving.Clear();
+        foreach (var s in heard.Keys)
+            if (s.GameObject.IsDestroyed) leaving.Add(s);
+        foreach (var s in leaving) heard.Remove(s);
+        leaving.Clear();
         Feed(game.Time.UnscaledDeltaTime);
     }
 

@@ -22,6 +22,8 @@ public static unsafe class DesktopHost
     internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
     /// <summary>Called before each frame with the input the game is about to get; tests watch and act from here.</summary>
     internal static Action<Game, InputFrame>? BeforeFrame { get; set; }
+    /// <summary>Whether the running window is still making pictures ahead of their first use.</summary>
+    internal static Func<bool> ArtLoading { get; private set; } = () => false;
 
     public static int Run(RunOptions options, IGameDefinition definition)
     {
@@ -50,15 +52,17 @@ public static unsafe class DesktopHost
     static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, string? shot, Func<bool> stopped)
     {
         var ren = window.Renderer;
-        using var textures = new TextureCache(ren, game.Log, Pictures);
+        using var textures = new TextureCache(ren, game.Log, Pictures) { Uploaded = ArtBook.Forget };
+        ArtLoading = () => textures.Loading;
         using var fonts = new FontBook(ren, game.Log);
         using var audio = new AudioPlayer(game.Log, Sounds);
         var renderer = new Renderer(ren, textures, fonts);
         window.Present(null, default);
-        textures.Preload(ArtKeys.Pictures);
-        audio.Preload(ArtKeys.Sounds.Concat(ArtKeys.Tunes));
+        // The first scene's pictures before its first frame, the rest while it shows.
+        textures.Preload(game.Scene.Objects.SelectMany(o => o.GetComponents<SpriteRenderer>()).Select(s => s.Sprite));
+        textures.PreloadInBackground(ArtKeys.Pictures);
+        _ = Task.Run(() => { foreach (var clip in ArtKeys.Sounds.Concat(ArtKeys.Tunes)) Sounds(clip); });
         Icon(window);
-        window.Present(null, default);
 
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         var slow = SlowFrameNs();
@@ -92,6 +96,7 @@ public static unsafe class DesktopHost
                     SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
                 }
                 renderer.Draw(game, picture, detail, overlay.Pass);
+                textures.Pump();
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
                 window.Present(picture, box);
 

@@ -27,18 +27,34 @@ public static class DrawList
     const float BobHeight = 0.08f, BobHertz = 0.8f;
 
     /// <param name="frameCount">frames of a picture key; 0 when the key has no picture.</param>
-    public static IReadOnlyList<CameraPass> Build(Game game, Vector2 screen, Func<string, int> frameCount)
+    public static IReadOnlyList<CameraPass> Build(Game game, Vector2 screen, Func<string, int> frameCount) =>
+        Build(game, screen, frameCount, new Buffers());
+
+    /// <summary>Lists kept from one frame's drawing to the next; what they held is overwritten by the next build.</summary>
+    internal sealed class Buffers
     {
-        var passes = new List<CameraPass>();
+        public readonly List<CameraPass> Passes = [];
+        public readonly List<List<DrawItem>> Items = [];
+        public readonly List<Camera> Cameras = [];
+        public (GameObject Object, float Z, int Order)[] Order = [];
+    }
+
+    /// <summary>As <see cref="Build(Game, Vector2, Func{string, int})"/>, into lists reused by every frame.</summary>
+    internal static IReadOnlyList<CameraPass> Build(Game game, Vector2 screen, Func<string, int> frameCount, Buffers into)
+    {
+        var passes = into.Passes;
+        passes.Clear();
+        into.Cameras.Clear();
+        into.Cameras.AddRange(game.CamerasNow());
         // The camera that taps reach first is drawn last, on top.
-        foreach (var cam in game.Cameras.Reverse())
+        for (var c = into.Cameras.Count - 1; c >= 0; c--)
         {
+            var cam = into.Cameras[c];
             var (x, y, w, h) = cam.PixelRect(screen);
-            var items = new List<DrawItem>();
-            var objects = game.Scene.Objects
-                .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && cam.Sees(o))
-                .OrderByDescending(o => o.Transform.Position.Z);
-            foreach (var o in objects)
+            if (into.Items.Count <= passes.Count) into.Items.Add([]);
+            var items = into.Items[passes.Count];
+            items.Clear();
+            foreach (var (o, _, _) in FarToNear(game, cam, into))
             {
                 // Bodies (and what rides on them) are drawn where they are between physics steps at this moment.
                 var at = game.Physics.DrawnPosition(o);
@@ -48,6 +64,22 @@ public static class DrawList
             passes.Add(new CameraPass(cam, new Rect(x, y, w, h), cam.Clear == ClearMode.SolidColor ? cam.Background : null, items));
         }
         return passes;
+    }
+
+    /// <summary>What the camera sees, farthest first; equal depths keep scene order.</summary>
+    static ReadOnlySpan<(GameObject Object, float Z, int Order)> FarToNear(Game game, Camera cam, Buffers into)
+    {
+        var objects = game.Scene.Objects;
+        if (into.Order.Length < objects.Count) into.Order = new (GameObject, float, int)[objects.Count * 2];
+        var n = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.ActiveInHierarchy && !o.IsDestroyed && cam.Sees(o)) into.Order[n] = (o, o.Transform.Position.Z, n++);
+        }
+        var seen = into.Order.AsSpan(0, n);
+        seen.Sort(static (a, b) => b.Z.CompareTo(a.Z) is var c && c != 0 ? c : a.Order.CompareTo(b.Order));
+        return seen;
     }
 
     static DrawItem Sprite(GameObject o, Vector3 position, SpriteRenderer sprite, Camera cam, Vector2 screen, Func<string, int> frameCount)

@@ -18,6 +18,7 @@ public sealed unsafe class FontBook : IDisposable
     readonly SDL_Texture* texture;
     readonly List<SDL_Vertex> vertices = [];
     readonly List<int> indices = [];
+    readonly List<GlyphAtlas.Quad> quads = [];
 
     public FontBook(SDL_Renderer* renderer, Log log)
     {
@@ -65,10 +66,11 @@ public sealed unsafe class FontBook : IDisposable
 
         vertices.Clear();
         indices.Clear();
-        var quads = atlas.Layout(text, height).ToArray();
+        quads.Clear();
+        atlas.Layout(text, height, quads);
         // The outline's offsets stay on screen axes, as a shadow does; the letters turn about the anchor.
-        foreach (var (ox, oy) in Outline) Add(quads, at + new Vector2(ox * d, oy * d), origin, turn, shade);
-        Add(quads, at, origin, turn, ink);
+        foreach (var (ox, oy) in Outline) Add(at + new Vector2(ox * d, oy * d), origin, turn, shade);
+        Add(at, origin, turn, ink);
         if (vertices.Count == 0) return;
         var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
         var ix = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices);
@@ -78,7 +80,7 @@ public sealed unsafe class FontBook : IDisposable
             SDL_RenderGeometry(renderer, texture, pv, v.Length, pi, ix.Length);
     }
 
-    void Add(GlyphAtlas.Quad[] quads, Vector2 at, Vector2 origin, Vector2 turn, SDL_FColor color)
+    void Add(Vector2 at, Vector2 origin, Vector2 turn, SDL_FColor color)
     {
         var (w, h) = ((float)atlas!.Width, (float)atlas.Height);
         Vector2 Place(float x, float y)
@@ -95,7 +97,12 @@ public sealed unsafe class FontBook : IDisposable
             vertices.Add(Vertex(Place(q.Max.X, q.Min.Y), color, u1, v0));
             vertices.Add(Vertex(Place(q.Max.X, q.Max.Y), color, u1, v1));
             vertices.Add(Vertex(Place(q.Min.X, q.Max.Y), color, u0, v1));
-            indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            indices.Add(first);
+            indices.Add(first + 1);
+            indices.Add(first + 2);
+            indices.Add(first);
+            indices.Add(first + 2);
+            indices.Add(first + 3);
         }
     }
 

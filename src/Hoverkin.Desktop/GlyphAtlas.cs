@@ -76,9 +76,9 @@ public sealed class GlyphAtlas
         var spacing = Spacing(height);
         float width = 0;
         var count = 0;
-        foreach (var cp in Codepoints(text))
+        for (var i = 0; i < text.Length; i++)
         {
-            width += (Find(cp)?.Advance ?? 0) * k;
+            width += (Find(Codepoint(text, ref i))?.Advance ?? 0) * k;
             count++;
         }
         return new Vector2(count == 0 ? 0 : width + spacing * (count - 1), height);
@@ -87,15 +87,24 @@ public sealed class GlyphAtlas
     /// <summary>The letters of one line, placed from the line's top-left corner.</summary>
     public IEnumerable<Quad> Layout(string text, float height)
     {
+        var quads = new List<Quad>();
+        Layout(text, height, quads);
+        return quads;
+    }
+
+    /// <summary>The letters of one line, placed from the line's top-left corner, added to <paramref name="into"/>.</summary>
+    public void Layout(string text, float height, List<Quad> into)
+    {
         var k = height / BakedSize;
         var spacing = Spacing(height);
         var x = 0f;
-        foreach (var cp in Codepoints(text))
+        for (var i = 0; i < text.Length; i++)
         {
+            var cp = Codepoint(text, ref i);
             if (Find(cp) is { W: > 2 * Padding } g)
             {
                 var min = new Vector2(x + g.OffsetX * k, g.OffsetY * k);
-                yield return new Quad(min, min + new Vector2(g.W, g.H) * k, g);
+                into.Add(new Quad(min, min + new Vector2(g.W, g.H) * k, g));
             }
             x += (Find(cp)?.Advance ?? 0) * k + spacing;
         }
@@ -108,16 +117,11 @@ public sealed class GlyphAtlas
     Glyph? Find(int cp) =>
         glyphs.TryGetValue(cp, out var g) ? g : glyphs.TryGetValue('?', out var q) ? q : null;
 
-    static IEnumerable<int> Codepoints(string text)
+    /// <summary>The code point at <paramref name="i"/>, stepping over the second half of a surrogate pair; a lone half stands for itself.</summary>
+    static int Codepoint(string text, ref int i)
     {
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                yield return char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            else yield return text[i];
-        }
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(text[i], text[++i]);
+        return text[i];
     }
 }

@@ -12,6 +12,9 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
 
     internal static IDrawWatcher? Watcher { get; set; }
 
+    readonly DrawList.Buffers buffers = new();
+    Func<string, int>? frameCount;
+
     /// <summary>
     /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
     /// the render target, so it can be read back.
@@ -19,7 +22,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
     public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, CameraPass?>? over = null)
     {
         var screen = Game.ScreenSize * detail;
-        var passes = DrawList.Build(game, screen, textures.FrameCount);
+        var passes = DrawList.Build(game, screen, frameCount ??= textures.FrameCount, buffers);
         if (over?.Invoke(screen) is { } top) passes = [.. passes, top];
         Watcher?.Begin(detail);
         SDL_SetRenderTarget(renderer, target);

@@ -15,7 +15,10 @@ public sealed class Autoplayer : IInputSource
 
     readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin, int Seen = 1);
 
-    readonly Dictionary<GameObject, Track> seen = [];
+    Dictionary<GameObject, Track> seen = [];
+    Dictionary<GameObject, Track> tracksNow = [];
+    readonly List<FlightPlanner.Obstacle> obstacles = [];
+    readonly List<float> speeds = [];
     float? lastTurn;
     int turnedTo;
     readonly FlightPlanner planner = new();
@@ -40,7 +43,7 @@ public sealed class Autoplayer : IInputSource
             lastTurn = null;
             return StartTap(game);
         }
-        var bird = game.Scene.Objects.FirstOrDefault(o => o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<crocodile>() is not null);
+        var bird = Bird(game.Scene.Objects);
         if (bird?.GetComponent<Rigidbody>() is not { } body || bird.GetComponent<CapsuleCollider>() is not { } capsule)
             return InputFrame.None;
         // A push waits for the next physics step; at rates above 60 Hz a frame may come first, and a second
@@ -59,6 +62,13 @@ public sealed class Autoplayer : IInputSource
         return flap ? InputFrame.Press : InputFrame.None;
     }
 
+    static GameObject? Bird(IReadOnlyList<GameObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { ActiveInHierarchy: true, IsDestroyed: false } o && o.GetComponent<crocodile>() is not null) return o;
+        return null;
+    }
+
     /// <summary>A press on the start button while it shows and waits for its tap.</summary>
     static InputFrame StartTap(Game game)
     {
@@ -70,12 +80,17 @@ public sealed class Autoplayer : IInputSource
     /// <summary>The deadly boxes in view, with the motion seen since the last frame.</summary>
     List<FlightPlanner.Obstacle> Watch(Game game)
     {
-        var result = new List<FlightPlanner.Obstacle>();
-        var now = new Dictionary<GameObject, Track>();
-        var speeds = new List<float>();
+        // Kept from frame to frame: the player looks every frame and must not fill the heap doing so.
+        var result = obstacles;
+        result.Clear();
+        var now = tracksNow;
+        now.Clear();
+        speeds.Clear();
         var clock = game.Time.Time;
-        foreach (var o in game.Scene.Objects)
+        var objects = game.Scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
             var isBar = o.GetComponent<Gamecontrol>() is not null || o.GetComponent<Gamecontrol2>() is not null;
             if (!isBar && o.GetComponent<runObs2>() is null) continue;
@@ -99,16 +114,21 @@ public sealed class Autoplayer : IInputSource
             }
             now[o] = track;
             var gap = isBar ? GapCentre(o) : null;
-            foreach (var part in isBar ? o.Children : [o])
-                if (part.GetComponent<BoxCollider>() is { Enabled: true } box)
-                    result.Add(new FlightPlanner.Obstacle(Bounds(box), track.Speed ?? float.NaN, track.SwaySpeed * Heading(track, clock), TurnIn(clock), gap));
+            if (isBar)
+                for (var c = 0; c < o.Children.Count; c++) AddObstacle(result, o.Children[c], track, clock, gap);
+            else AddObstacle(result, o, track, clock, gap);
         }
-        seen.Clear();
-        foreach (var (o, t) in now) seen[o] = t;
+        (seen, tracksNow) = (now, seen);
         var common = speeds.Count > 0 ? speeds.Min() : 0;
         for (var i = 0; i < result.Count; i++)
             if (float.IsNaN(result[i].SpeedY)) result[i] = result[i] with { SpeedY = result[i].Gap is null ? 0 : common };
         return result;
+    }
+
+    void AddObstacle(List<FlightPlanner.Obstacle> result, GameObject part, Track track, float clock, float? gap)
+    {
+        if (part.GetComponent<BoxCollider>() is { Enabled: true } box)
+            result.Add(new FlightPlanner.Obstacle(Bounds(box), track.Speed ?? float.NaN, track.SwaySpeed * Heading(track, clock), TurnIn(clock), gap));
     }
 
     /// <summary>
@@ -140,8 +160,16 @@ public sealed class Autoplayer : IInputSource
     /// <summary>Middle of the opening between a bar's upper and lower parts.</summary>
     static float? GapCentre(GameObject bar)
     {
-        var boxes = bar.Children.Select(c => c.GetComponent<BoxCollider>()).OfType<BoxCollider>().Select(Bounds).OrderBy(b => b.Min.X).ToList();
-        return boxes.Count >= 2 ? (boxes[0].Max.X + boxes[1].Min.X) / 2 : null;
+        // The two parts farthest up the screen, in the order a stable sort by their top edge gives.
+        FlightPlanner.Box? first = null, second = null;
+        foreach (var child in bar.Children)
+        {
+            if (child.GetComponent<BoxCollider>() is not { } collider) continue;
+            var b = Bounds(collider);
+            if (first is not { } f || b.Min.X < f.Min.X) (first, second) = (b, first);
+            else if (second is not { } s || b.Min.X < s.Min.X) second = b;
+        }
+        return first is { } lo && second is { } hi ? (lo.Max.X + hi.Min.X) / 2 : null;
     }
 
     static FlightPlanner.Box Bounds(BoxCollider box)
@@ -150,8 +178,9 @@ public sealed class Autoplayer : IInputSource
         var h = box.Size / 2;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var (sx, sy) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+        for (var corner = 0; corner < 4; corner++)
         {
+            var (sx, sy) = (corner < 2 ? -1 : 1, corner % 2 == 0 ? -1 : 1);
             var w = Vector3.Transform(new Vector3(box.Center.X + sx * h.X, box.Center.Y + sy * h.Y, 0), m);
             min = Vector2.Min(min, new Vector2(w.X, w.Y));
             max = Vector2.Max(max, new Vector2(w.X, w.Y));

@@ -83,8 +83,9 @@ sealed class FlightPlanner
         {
             blocked[j].Clear();
             float? best = null, bestY = null;
-            foreach (var o in obstacles)
+            for (var k = 0; k < obstacles.Count; k++)
             {
+                var o = obstacles[k];
                 var dx = SwayAfter(o, Dt * j);
                 var yc = (o.Bounds.Min.Y + o.Bounds.Max.Y) / 2 + o.SpeedY * Dt * j;
                 var halfY = (o.Bounds.Max.Y - o.Bounds.Min.Y) / 2;

@@ -36,7 +36,7 @@ public sealed partial class Game
     readonly List<Camera> cameraPass = [];
 
     /// <summary>The cameras of <see cref="Cameras"/>, in the same order, in a list reused by each call.</summary>
-    List<Camera> CamerasNow()
+    internal List<Camera> CamerasNow()
     {
         cameraPass.Clear();
         var objects = Scene.Objects;
