@@ -54,7 +54,7 @@ static unsafe class Window
             Frames = 100_000, Hz = 1_000_000,
         };
         SdlWindow.VSync = false;
-        Renderer.Watcher = Environment.GetEnvironmentVariable("NOREC") is null ? recording : null;
+        Renderer.Watcher = recording;
         // Measured from the warm-up's end or the end of the pictures' loading, whichever comes later.
         var first = int.MaxValue;
         var lastSeen = 0;
