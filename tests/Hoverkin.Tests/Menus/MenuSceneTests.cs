@@ -49,7 +49,8 @@ public class MenuSceneTests
     public void The_title_keeps_the_band_of_the_store_entry_free()
     {
         var game = MenuFixture.Open(SceneNames.Game);
-        foreach (var o in game.Scene.Objects.Where(o => o.Name != "Backdrop"))
+        // The landscape and its sheets fill the whole view behind everything.
+        foreach (var o in game.Scene.Objects.Where(o => o.Name != "Backdrop" && o.Parent?.Name != "Backdrop"))
         {
             var size = o.GetComponent<SpriteRenderer>()?.Size.Y ?? o.GetComponent<TextLabel>()?.Size ?? 0;
             var y = o.Transform.Position.Y;
