@@ -33,6 +33,12 @@ for ((i = 0; i < count; i++)); do
 done
 wait
 labels=()
-for ((i = 0; i < count; i++)); do labels+=(-label "frame ${frames[$i]}" "$work/$(printf %03d "$i").png"); done
-montage "${labels[@]}" -tile 6x -geometry 340x200+3+3 -pointsize 14 "$out"
+for ((i = 0; i < count; i++)); do
+    shot=$work/$(printf %03d "$i").png
+    # CROP (an ImageMagick geometry such as 620x600+0+0) keeps the part of each frame worth seeing.
+    [[ -n ${CROP:-} ]] && convert "$shot" -crop "$CROP" +repage "$shot"
+    labels+=(-label "frame ${frames[$i]}" "$shot")
+done
+montage "${labels[@]}" -tile 6x -geometry 340x200+3+3 -pointsize 14 "$work/sheet.png"
+convert "$work/sheet.png" -colors 256 "$out"
 echo "$out"
