@@ -35,7 +35,7 @@ namespace Hoverkin.Desktop
             var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
             try
             {
-                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report);
+                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / options.Hz);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -82,7 +82,16 @@ public static class ArtBook
             [K.Token] = One(() => Pickups.Coin(100, 1, 0.25f, 0x7a6cf0, true)),
             [K.Highlight] = One(() => Store.Highlight(400)),
             [K.Check] = One(() => Store.Check(100)),
+            [K.SlotSquare] = One(() => Shelf.Slot(260, 260, false)),
+            [K.SlotTall] = One(() => Shelf.Slot(300, 366, false)),
+            [K.SlotWide] = One(() => Shelf.Slot(420, 256, true)),
+            [K.PriceTag] = One(() => Shelf.PriceTag(275, 100)),
+            [K.InUse] = One(() => Shelf.InUse(275, 100, false)),
+            [K.InUseRemove] = One(() => Shelf.InUse(275, 100, true)),
+            [K.Cover] = One(() => Shelf.Cover(160)),
+            [K.Tray] = One(() => Boards.Panel(620, 780)),
             [K.AdOverlay] = One(() => Store.Ad(1024, 600)),
+            [K.AdClose] = One(() => Store.AdClose(120)),
             [K.White] = One(() => Store.White(100)),
         };
         foreach (var name in Icons.Names) m["icon_" + name] = One(() => Icons.Icon(name, 160));

@@ -1,18 +1,19 @@
 namespace Hoverkin.Platform;
 
-/// <summary>Starts a game from run options, and runs it without a window in frames of exactly 1/60 s.</summary>
+/// <summary>Starts a game from run options, and runs it without a window in frames of exactly 1/Hz s (1/60 s unless told).</summary>
 public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>A game with its saved progress, the options' preferences and its first scene loaded.</summary>
-    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null, IWebOpener? web = null, IAdNetwork? ads = null)
+    /// <summary>A game with its saved progress, the options' preferences and its first scene loaded; the ad network honours the
+    /// no-ads environment setting unless one is given.</summary>
+    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null, Func<Log, IWebOpener>? web = null, AdNetwork? ads = null)
     {
         var log = new Log(echoLog);
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
         var prefs = new PreferenceStore(log, folder);
         var seed = options.Seed ?? Environment.TickCount;
-        var game = new Game(new GameServices(prefs, log, seed, screen, web, ads), definition);
+        var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
         var scene = options.Scene ?? firstScene;
         CheckScene(scene, game.Scenes.Names);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
@@ -29,11 +30,11 @@ public static class HeadlessHost
         throw new UsageException($"--scene: no scene named '{scene}' (scenes: {known})");
     }
 
-    /// <summary>Runs the frames and writes the report; returns the exit code.</summary>
-    public static int Run(Game game, int frames, IInputSource input, string? reportPath)
+    /// <summary>Runs the frames of <paramref name="frameTime"/> seconds and writes the report; returns the exit code.</summary>
+    public static int Run(Game game, int frames, IInputSource input, string? reportPath, float frameTime = FrameTime)
     {
         for (var i = 0; i < frames && !game.Scenes.QuitRequested; i++)
-            game.Frame(FrameTime, input.Sample(game));
+            game.Frame(frameTime, input.Sample(game));
         game.Prefs.Save();
         if (reportPath is not null) Report.Write(game, reportPath);
         return 0;

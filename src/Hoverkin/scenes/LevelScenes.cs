@@ -1,6 +1,8 @@
 using Hoverkin.Feel;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Social;
+using Hoverkin.Sound;
 using Hoverkin.State;
 
 namespace Hoverkin.Scenes;
@@ -26,6 +28,9 @@ public sealed class LevelScenes : ISceneSource
         var look = LevelLook.For(level);
         var camera = Camera(look);
         scene.Add(camera);
+        // The tune ends with the game: it falls silent once the last life is lost, so the end-of-run jingle and
+        // the panel are heard alone.
+        scene.Add(new GameObject("LevelMusic", new audio(), new AudioSource(Art.MusicLevel) { Loop = true, PlayOnAwake = true }));
         LevelScenery.Add(scene, ViewX, ViewY, look);
         var five = LevelBars.Popup();
         var first = LevelBars.Build(crazy, five, -1.0f, 4.5f);
@@ -36,6 +41,8 @@ public sealed class LevelScenes : ISceneSource
         scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));
         scene.Add(LevelName(look));
         LevelHud.Add(scene, level, birds);
+        LevelBalloons.Add(scene, birds);
+        scene.Add(new GameObject("AdsShow", new AdsShow()));
         scene.Add(CrashEffects(camera));
     }
 
@@ -43,7 +50,8 @@ public sealed class LevelScenes : ISceneSource
         new GameObject("LevelCamera",
             new camera(),
             new Camera { OrthographicSize = 5.12f, Aspect = 0.5859375f, DisplayRotation = 90, Background = look.Clear },
-            new AudioSource(Art.MusicLevel) { Loop = true, PlayOnAwake = true }).At(ViewX, ViewY, -10);
+            // Its source follows the switch like every other; the tune itself is LevelMusic's.
+            new AudioSource(Art.MusicLevel) { Loop = true }).At(ViewX, ViewY, -10);
 
     static GameObject Bird(int n)
     {

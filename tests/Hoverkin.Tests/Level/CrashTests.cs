@@ -60,7 +60,9 @@ public class CrashTests
         Assert.Equal(0, lives.currentlive);
         Assert.Equal(3, game.ScenesLoaded.Count);
         Assert.Equal(5, game.Prefs.GetInt(Keys.Finish));
-        Assert.Equal(1, game.Prefs.GetInt(Keys.Over));
+        // The level's ad trigger takes the owed advertisement in the same frame; with no ad controller it is dropped.
+        Assert.Equal(0, game.Prefs.GetInt(Keys.Over));
+        Assert.Contains(game.Log.Lines, l => l.Text.Contains("owed advertisement", StringComparison.Ordinal));
         Assert.Equal(0, game.Prefs.GetInt(Keys.Start));
         Assert.Equal(1, ScoreNew.live);
         Assert.Equal(RunState.Ending, RunStates.Of(game));
@@ -72,6 +74,25 @@ public class CrashTests
         Assert.Equal(0.8f, game.Time.Time - crashTime, 1);
         Assert.Equal(RunState.Frozen, RunStates.Of(game));
         Assert.Equal(5, game.Prefs.GetInt(Keys.Finish));
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(-1)]
+    public void A_bird_number_the_level_does_not_hold_flies_bird_0_and_the_game_can_be_lost(int usebird)
+    {
+        var game = Fixture.NewGame();
+        game.Prefs.SetInt(Keys.UseBird, usebird);
+        lives.currentlive = lives.max = 1;
+        game.LoadNow("Easy");
+        game.Frames(1);
+        game.Tap("start");
+        var bird = game.Find("player0");
+        Assert.NotNull(bird);
+        FallToTheGround(game);
+        Assert.Equal((1, 0), (game.Prefs.GetInt(Keys.Finish), lives.currentlive));
+        Assert.False(bird.GetComponent<CapsuleCollider>()!.Enabled); // the crash found the bird in play
+        Assert.Equal(0, game.Prefs.GetInt(Keys.Medium));
     }
 
     [Fact]
