@@ -15,7 +15,7 @@ static class HubScene
         // wait in game time), plays the tune while sound is on and gives the back key.
         s.Add(MenuKit.MusicCamera("HubCamera", 0));
         s.Add(MenuKit.Backdrop(0));
-        s.Add(Make.Sprite("Logo", Art.Logo, 2.7f, 0.9f, 0, 2.35f, 5));
+        s.Add(MenuKit.Logo(2.7f, 0, 2.35f, 5));
 
         const float w = 2.3f, h = 0.72f, x = -3.75f;
         var rows = new Dictionary<string, float> { ["Easy"] = 1.3f, ["Medium"] = 0.45f, ["Hard"] = -0.4f, ["Crazyl"] = -1.25f };
