@@ -17,12 +17,14 @@ namespace Hoverkin.Desktop
                 var options = Cli.Parse(args);
                 if (options is null) return 0;
                 definition ??= new HoverkinGame();
+                CheckNotSave(options.Report, "--report", options);
+                CheckNotSave(options.Screenshot, "--screenshot", options);
                 return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition);
             }
             catch (UsageException e)
             {
                 // Values typed by the user may hold line breaks; the message stays one line.
-                Console.Error.WriteLine($"hoverkin: {e.Message.ReplaceLineEndings(" ")}");
+                Console.Error.WriteLine($"hoverkin: {Log.Printable(e.Message)}");
                 return 2;
             }
         }
@@ -39,7 +41,7 @@ namespace Hoverkin.Desktop
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"hoverkin: --report: cannot write '{options.Report}': {e.Message.ReplaceLineEndings(" ")}");
+                Console.Error.WriteLine(Log.Printable($"hoverkin: --report: cannot write '{options.Report}': {e.Message}"));
                 return 1;
             }
         }
@@ -48,6 +50,25 @@ namespace Hoverkin.Desktop
             options.Autoplay ? new Autoplayer()
             : options.InputFile is { } file ? InputScript.Load(file)
             : new NoInput();
+
+        /// <summary>An output file must never be the saved progress, which it would replace.</summary>
+        static void CheckNotSave(string? path, string option, RunOptions options)
+        {
+            if (path is null || (options.DataDir ?? PreferenceStore.DefaultFolder()) is not { } folder) return;
+            try
+            {
+                var output = new FileInfo(Path.GetFullPath(path));
+                var outputTarget = output.LinkTarget is null ? output.FullName : output.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? output.FullName;
+                var save = PreferenceStore.SavePath(folder);
+                string[] guarded = [save, Path.GetFullPath(Path.Combine(folder, PreferenceStore.FileName)), Path.GetFullPath(Path.Combine(folder, PreferenceStore.LockName))];
+                if (guarded.Contains(outputTarget, StringComparer.Ordinal) || guarded.Contains(output.FullName, StringComparer.Ordinal))
+                    throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
+            }
+            catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
+            {
+                // A path that cannot even be resolved is not the save; the option's own check says what is wrong with it.
+            }
+        }
 
         public static void CheckWritable(string path)
         {

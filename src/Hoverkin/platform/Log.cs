@@ -24,8 +24,29 @@ public sealed class Log(bool echo)
     void Write(LogKind kind, string text)
     {
         lines.Add(new LogLine(Frame(), kind, text));
-        if (Echo) Console.Error.WriteLine(kind == LogKind.Debug ? text : $"{kind.ToString().ToLowerInvariant()}: {text}");
+        if (Echo) Console.Error.WriteLine(Printable(kind == LogKind.Debug ? text : $"{kind.ToString().ToLowerInvariant()}: {text}"));
     }
+
+    /// <summary>
+    /// <paramref name="text"/> as one line safe for a terminal: control characters (from input files, names,
+    /// paths) are written as escapes, so none moves the cursor, changes colours or breaks the line.
+    /// </summary>
+    public static string Printable(string text)
+    {
+        if (!text.Any(IsControl)) return text;
+        var b = new System.Text.StringBuilder(text.Length + 16);
+        foreach (var c in text)
+        {
+            if (!IsControl(c)) b.Append(c);
+            else if (c == '\n') b.Append("\\n");
+            else if (c == '\r') b.Append("\\r");
+            else if (c == '\t') b.Append("\\t");
+            else b.Append(c < 0x100 ? $"\\x{(int)c:x2}" : $"\\u{(int)c:x4}");
+        }
+        return b.ToString();
+    }
+
+    static bool IsControl(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 }
 
 /// <summary>The last lines, oldest first. Once full, a new line takes the oldest one's place, so a long run
