@@ -13,32 +13,37 @@ public static class FileKind
     const int AtFdCwd = -100;
     const uint StatxType = 0x1;
     const int ModeOffset = 28;
+    const int NoEntry = 2, NotDirectory = 20;
     const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000;
 
     // statx has one layout on every Linux architecture, unlike stat.
     [DllImport("libc", SetLastError = true)]
     static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
-    /// <summary>The kind of the file at <paramref name="path"/>, following symbolic links.</summary>
+    /// <summary>The kind of the file at <paramref name="path"/>, following symbolic links; throws when it cannot be told.</summary>
     public static FileKindName Of(string path)
     {
-        if (Directory.Exists(path)) return FileKindName.Directory;
-        if (!File.Exists(path)) return FileKindName.Missing;
-        if (!OperatingSystem.IsLinux()) return FileKindName.Regular;
-        var buffer = new byte[256];
-        try
+        if (OperatingSystem.IsLinux())
         {
-            if (statx(AtFdCwd, path, 0, StatxType, buffer) != 0) return FileKindName.Missing;
+            var buffer = new byte[256];
+            int result;
+            try { result = statx(AtFdCwd, path, 0, StatxType, buffer); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return Portable(path); }
+            if (result != 0)
+            {
+                var errno = Marshal.GetLastPInvokeError();
+                return errno is NoEntry or NotDirectory ? FileKindName.Missing : throw new IOException($"{Marshal.GetPInvokeErrorMessage(errno)}: '{path}'");
+            }
+            return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) switch
+            {
+                RegularType => FileKindName.Regular,
+                DirectoryType => FileKindName.Directory,
+                _ => FileKindName.Other,
+            };
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return FileKindName.Regular;
-        }
-        return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) switch
-        {
-            RegularType => FileKindName.Regular,
-            DirectoryType => FileKindName.Directory,
-            _ => FileKindName.Other,
-        };
+        return Portable(path);
     }
+
+    static FileKindName Portable(string path) =>
+        Directory.Exists(path) ? FileKindName.Directory : File.Exists(path) ? FileKindName.Regular : FileKindName.Missing;
 }

@@ -126,8 +126,8 @@ public sealed class PreferenceStore : IDisposable
             target = SavePath(Folder!);
             var kind = FileKind.Of(target);
             if (kind == FileKindName.Missing) return;
-            if (kind != FileKindName.Regular) { Damaged(target, "it is not a regular file"); return; }
-            if (new FileInfo(target).Length > MaxFileBytes) { Damaged(target, $"it is larger than {MaxFileBytes} bytes"); return; }
+            if (kind != FileKindName.Regular) { Damaged(path, "it is not a regular file"); return; }
+            if (new FileInfo(target).Length > MaxFileBytes) { Damaged(path, $"it is larger than {MaxFileBytes} bytes"); return; }
             bytes = ReadAtMost(target, MaxFileBytes + 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -136,7 +136,7 @@ public sealed class PreferenceStore : IDisposable
             log.Warning(NotSaving);
             return;
         }
-        if (bytes.Length > MaxFileBytes) { Damaged(target, $"it is larger than {MaxFileBytes} bytes"); return; }
+        if (bytes.Length > MaxFileBytes) { Damaged(path, $"it is larger than {MaxFileBytes} bytes"); return; }
         try
         {
             var (i, s) = Parse(bytes);
@@ -145,7 +145,7 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
-            Damaged(target, e.Message);
+            Damaged(path, e.Message);
         }
     }
 
@@ -193,7 +193,10 @@ public sealed class PreferenceStore : IDisposable
             aside = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            // The entry at the save's place goes aside (a link with it: its target is left as it is).
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            target = path;
             log.Warning($"saved progress in {path} could not be read ({why}); kept it as {aside} and started afresh");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
