@@ -31,6 +31,7 @@ namespace Hoverkin.Desktop
 
         static int RunHeadless(RunOptions options, IGameDefinition definition)
         {
+            if (options.Chaos) return RunChaos(options, definition);
             var input = InputFor(options);
             // Usage mistakes are found before the saved progress is touched.
             if (options.Report is not null) CheckWritable(options.Report);
@@ -44,6 +45,27 @@ namespace Hoverkin.Desktop
                 Console.Error.WriteLine(Log.Printable($"hoverkin: --report: cannot write '{options.Report}': {e.Message}"));
                 return 1;
             }
+        }
+
+        /// <summary>A chaos run: one summary line on standard output; a breach on standard error and exit code 1.</summary>
+        static int RunChaos(RunOptions options, IGameDefinition definition)
+        {
+            if (options.Report is not null) CheckWritable(options.Report);
+            var seed = options.Seed ?? Environment.TickCount;
+            var game = HeadlessHost.Create(options with { Seed = seed }, definition, HoverkinGame.FirstScene, echoLog: false);
+            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants);
+            var breach = run.Run(options.Frames!.Value);
+            game.Prefs.Save();
+            game.Prefs.Dispose();
+            if (options.Report is not null) Report.Write(game, options.Report);
+            var unreached = run.Unreached.ToArray();
+            Console.WriteLine($"chaos: seed {seed}, {run.Frames} frames, {run.Visits.Values.Sum()} scene loads, {run.Visits.Count - unreached.Length}/{run.Visits.Count} scenes reached"
+                + (unreached.Length > 0 ? $" (not {string.Join(", ", unreached)})" : "")
+                + $", at most {run.MostObjects} objects, {game.Log.Errors.Count()} error lines, {(breach is null ? 0 : 1)} breaches");
+            if (breach is null) return 0;
+            Console.Error.WriteLine($"hoverkin: chaos {breach}");
+            Console.Error.WriteLine($"hoverkin: replay with --headless --chaos --seed {seed} --frames {breach.Frame} --scene {options.Scene ?? HoverkinGame.FirstScene}");
+            return 1;
         }
 
         public static IInputSource InputFor(RunOptions options) =>

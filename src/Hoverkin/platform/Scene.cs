@@ -57,6 +57,7 @@ public sealed class SceneManager
     /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of the frame.</summary>
     public void Load(string name) => Requested = name;
     public void Quit() => QuitRequested = true;
+    internal void CancelQuit() => QuitRequested = false;
 
     internal Action<Scene>? TakeRequest(out string? name)
     {
