@@ -37,7 +37,7 @@ public static class DesktopHost
             SetWindowMinSize(160, 120);
             var rate = GetMonitorRefreshRate(GetCurrentMonitor());
             SetTargetFPS(rate > 0 ? rate : 60);
-            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen());
+            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(), web: log => new SystemWebOpener(log));
             var code = Loop(game, options, input, shot);
             game.Prefs.Save();
             if (options.Report is not null) Report.Write(game, options.Report);

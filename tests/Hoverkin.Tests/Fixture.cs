@@ -6,11 +6,11 @@ namespace Hoverkin.Tests;
 /// <summary>A game in memory with the real scenes, plus any fixture scenes a test adds.</summary>
 public static class Fixture
 {
-    public static Game NewGame(int seed = 1, IGameDefinition? definition = null, string? dataDir = null)
+    public static Game NewGame(int seed = 1, IGameDefinition? definition = null, string? dataDir = null, IScreen? screen = null)
     {
         var log = new Log(echo: false);
         var prefs = dataDir is null ? new PreferenceStore(log) : new PreferenceStore(log, dataDir);
-        return new Game(new GameServices(prefs, log, seed), definition ?? new HoverkinGame());
+        return new Game(new GameServices(prefs, log, seed, screen), definition ?? new HoverkinGame());
     }
 
     public static void Frames(this Game game, int n, IInputSource? input = null)

@@ -76,6 +76,7 @@ public static class ArtBook
             [K.Highlight] = One(() => Store.Highlight(400)),
             [K.Check] = One(() => Store.Check(100)),
             [K.AdOverlay] = One(() => Store.Ad(1024, 600)),
+            [K.AdClose] = One(() => Store.AdClose(120)),
             [K.White] = One(() => Store.White(100)),
         };
         foreach (var name in Icons.Names) m["icon_" + name] = One(() => Icons.Icon(name, 160));

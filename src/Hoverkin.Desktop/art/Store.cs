@@ -88,23 +88,47 @@ public static class Store
         return c;
     }
 
+    /// <summary>
+    /// The house advertisement behind the overlay's words: a card with a flock from the store on a night veil
+    /// through which the frozen game still shows faintly.
+    /// </summary>
     public static Canvas Ad(int w, int h)
     {
         var c = new Canvas(w, h);
-        c.Fill(Shape.Rect(-1, -1, w + 1, h + 1), Paints.Radial(w / 2f, h / 2f, w * 0.7f, Col.Hex(0x3a2f6a), Col.Hex(0x1b1838)));
+        c.Fill(Shape.Rect(-1, -1, w + 1, h + 1), Paints.Radial(w / 2f, h / 2f, w * 0.7f, Col.Hex(0x3a2f6a).WithA(0.8f), Col.Hex(0x1b1838).WithA(0.9f)));
         var rnd = new Random(21);
         for (int i = 0; i < 40; i++)
             c.Fill(Shape.Star((float)rnd.NextDouble() * w, (float)rnd.NextDouble() * h, 4 + (float)rnd.NextDouble() * 8, 2, 4, 45), Col.White.WithA(0.35f));
-        var card = Shape.Round(w / 2f, h / 2f, w * 0.56f, h * 0.66f, h * 0.06f);
+        var card = Shape.Round(w / 2f, h / 2f, w * 0.62f, h * 0.72f, h * 0.06f);
         c.Shadow(card, 0, 10, 14, 0.5f);
         c.Outlined(card, Paints.Vertical(card.Y0, card.Y1, Col.Hex(0xfff6d8), Col.Hex(0xffd98a)), Palette.Ink, 5);
         c.Fill(card.Grow(-12).Edge(4), Palette.Orange.WithA(0.6f));
-        Letters.Draw(c, "AD", w / 2f, h * 0.44f, h * 0.3f, Paints.Vertical(h * 0.3f, h * 0.58f, Col.Hex(0xff8a5c), Col.Hex(0xe8453c)), Palette.Ink, 7, 1.8f);
-        for (int i = 0; i < 3; i++)
-            c.Fill(Shape.Circle(w / 2f + (i - 1) * 40, h * 0.7f, 10), Palette.Blue.WithA(0.7f + i * 0.1f));
-        var close = Shape.Circle(card.X1 - 10, card.Y0 + 10, 24);
-        c.Outlined(close, Col.Hex(0xe8453c), Palette.Ink, 4);
-        c.Fill(Letters.Shapes("X", card.X1 - 10, card.Y0 + 10, 22, 1.8f)[0], Col.White);
+        // A window of sky across the card, five birds of the store flying through it.
+        var sky = Shape.Round(w / 2f, h * 0.5f, w * 0.54f, h * 0.3f, h * 0.04f);
+        c.Fill(sky, Paints.Vertical(sky.Y0, sky.Y1, Palette.SkyTop, Palette.SkyMid, Palette.SkyLow));
+        c.Fill(sky.Edge(4), Palette.Ink);
+        int[] flock = [0, 4, 8, 13, 17];
+        int bw = (int)(w * 0.09f), bh = bw * 3 / 4;
+        for (int i = 0; i < flock.Length; i++)
+        {
+            float x = sky.X0 + (sky.X1 - sky.X0) * (i + 0.5f) / flock.Length - bw / 2f;
+            float y = h * 0.5f - bh / 2f + (i % 2 == 0 ? -h * 0.04f : h * 0.04f);
+            c.Draw(Birds.Paint(BirdLooks.All[flock[i] % BirdLooks.All.Length], i % 2 == 0 ? 40 : -20, bw, bh), (int)x, (int)y);
+        }
+        return c;
+    }
+
+    /// <summary>The overlay's round close button with a cross.</summary>
+    public static Canvas AdClose(int size)
+    {
+        var c = new Canvas(size, size);
+        float m = size / 2f;
+        var disc = Shape.Circle(m, m, size * 0.42f);
+        c.Shadow(disc, 0, size * 0.03f, size * 0.04f, 0.4f);
+        c.Outlined(disc, Paints.Vertical(disc.Y0, disc.Y1, Col.Hex(0xff7a6a), Col.Hex(0xd8372f)), Palette.Ink, size * 0.04f);
+        var cross = Shape.Union(Shape.Line(m - size * 0.16f, m - size * 0.16f, m + size * 0.16f, m + size * 0.16f, size * 0.08f),
+            Shape.Line(m - size * 0.16f, m + size * 0.16f, m + size * 0.16f, m - size * 0.16f, size * 0.08f));
+        c.Fill(cross, Col.White);
         return c;
     }
 }

@@ -26,6 +26,11 @@ public sealed partial class Game
             .Select(o => o.GetComponent<Camera>()).OfType<Camera>().Where(c => c.Enabled)
             .OrderByDescending(c => c.Depth);
 
+    /// <summary>The scene's main camera: the first enabled camera, in scene order, on an active object tagged <see cref="Camera.MainTag"/>.</summary>
+    public Camera? MainCamera =>
+        Scene.Objects.Where(o => o.Tag == Camera.MainTag && o.ActiveInHierarchy && !o.IsDestroyed)
+            .Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c is { Enabled: true });
+
     /// <summary>The object a press at <paramref name="pixel"/> taps: through the top camera that sees a collider there, the nearest.</summary>
     public GameObject? TapTarget(Vector2 pixel)
     {

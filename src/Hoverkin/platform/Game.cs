@@ -26,7 +26,7 @@ public sealed partial class Game
         Random = new GameRandom(services.Seed);
         Screen = services.Screen ?? new FakeScreen();
         Web = services.Web ?? new RecordingWebOpener();
-        Ads = services.Ads ?? new RecordingAdNetwork();
+        Ads = services.Ads ?? new AdNetwork();
         definition?.ResetShared();
         foreach (var source in definition?.SceneSources ?? [])
             foreach (var (name, build) in source.Scenes)
@@ -45,7 +45,7 @@ public sealed partial class Game
     public GameRandom Random { get; }
     public IScreen Screen { get; }
     public IWebOpener Web { get; }
-    public IAdNetwork Ads { get; }
+    public AdNetwork Ads { get; }
     public Scene Scene { get; private set; }
     public IReadOnlyList<string> ScenesLoaded => scenesLoaded;
     public IReadOnlyDictionary<string, object?> Shared() => definition?.Shared() ?? new Dictionary<string, object?>();

@@ -12,11 +12,11 @@ public interface IGameDefinition
     IEnumerable<Func<Game, string?>> Invariants => [];
 }
 
-/// <summary>The outside world a game talks to; screen, web and ads default to recording fakes.</summary>
+/// <summary>The outside world a game talks to; the screen and web default to recording fakes, ads to the stand-in network.</summary>
 public sealed record GameServices(
     PreferenceStore Prefs,
     Log Log,
     int Seed,
     IScreen? Screen = null,
     IWebOpener? Web = null,
-    IAdNetwork? Ads = null);
+    AdNetwork? Ads = null);

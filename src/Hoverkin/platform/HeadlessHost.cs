@@ -5,8 +5,9 @@ public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>A game with its saved progress, the options' preferences and its first scene loaded.</summary>
-    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null, IWebOpener? web = null, IAdNetwork? ads = null)
+    /// <summary>A game with its saved progress, the options' preferences and its first scene loaded; the ad network honours the
+    /// no-ads environment setting unless one is given.</summary>
+    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null, Func<Log, IWebOpener>? web = null, AdNetwork? ads = null)
     {
         // Every usage mistake is found before the saved progress is opened.
         var scene = options.Scene ?? firstScene;
@@ -14,7 +15,7 @@ public static class HeadlessHost
         var log = new Log(echoLog);
         var prefs = OpenPrefs(options, log);
         var seed = options.Seed ?? Environment.TickCount;
-        var game = new Game(new GameServices(prefs, log, seed, screen, web, ads), definition);
+        var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
         foreach (var (k, v) in options.StringPrefs) prefs.SetString(k, v);
         game.LoadNow(scene);

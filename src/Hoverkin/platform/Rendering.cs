@@ -64,6 +64,9 @@ public readonly record struct ViewRect(float X, float Y, float Width, float Heig
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>The tag that makes a camera the scene's main camera.</summary>
+    public const string MainTag = "MainCamera";
+
     public float OrthographicSize { get; set; } = 3f;
     public float Aspect { get; set; } = 1024f / 600f;
     public ViewRect Viewport { get; set; } = ViewRect.Full;

@@ -29,7 +29,7 @@ public static class Report
         WriteStrings(w, "scenesLoaded", game.ScenesLoaded);
         WriteStrings(w, "log", game.Log.Lines.Where(l => l.Kind != LogKind.Error).Select(l => l.Text));
         WriteStrings(w, "errors", game.Log.Errors);
-        WriteStrings(w, "urlsOpened", game.Web is RecordingWebOpener r ? r.Opened : []);
+        WriteStrings(w, "urlsOpened", game.Web.Opened);
         w.WriteStartArray("ads");
         foreach (var a in game.Ads.Journal)
         {

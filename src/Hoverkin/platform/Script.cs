@@ -27,6 +27,7 @@ public abstract class Script : Behaviour
     protected Tweens Tweens => Game.Tweens;
     protected Log Log => Game.Log;
     protected GameRandom Random => Game.Random;
+    protected IScreen Screen => Game.Screen;
 
     protected T GetComponent<T>() where T : class =>
         GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no {typeof(T).Name}");

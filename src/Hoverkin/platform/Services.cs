@@ -17,59 +17,75 @@ public interface IScreen
     bool IsMacDesktop { get; }
 }
 
-/// <summary>A fixed 1024 x 600 screen that remembers what it was asked.</summary>
+/// <summary>
+/// A screen for tests: a display of a set size and a window on it. Full screen through the flag fills the display
+/// (the window size comes back on leaving it); full screen through <see cref="SetResolution"/> switches the display
+/// to that mode, so the display's current resolution then reads as that mode.
+/// </summary>
 public sealed class FakeScreen : IScreen
 {
-    public int Width { get; private set; } = 1024;
-    public int Height { get; private set; } = 600;
+    bool fullScreen;
+    (int Width, int Height) windowed;
+
+    public FakeScreen() : this(new Resolution(1920, 1080), 1024, 600) { }
+
+    public FakeScreen(Resolution display, int width, int height, bool fullScreen = false, bool macDesktop = false)
+    {
+        Display = display;
+        windowed = (width, height);
+        (Width, Height, this.fullScreen) = (width, height, fullScreen);
+        IsMacDesktop = macDesktop;
+    }
+
+    /// <summary>The display's own (desktop) resolution.</summary>
+    public Resolution Display { get; set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
-    public bool FullScreen { get; set; }
-    public Resolution CurrentResolution => new(Width, Height);
+    public bool IsMacDesktop { get; set; }
+    public Resolution CurrentResolution => fullScreen ? new(Width, Height, Display.RefreshRate) : Display;
     public IReadOnlyList<Resolution> Resolutions { get; } = [new(800, 600), new(1024, 600), new(1280, 720), new(1920, 1080)];
-    public bool IsMacDesktop => false;
+    /// <summary>Every <see cref="SetResolution"/> call, in order.</summary>
+    public List<(int Width, int Height, bool FullScreen)> Requests { get; } = [];
+
+    public bool FullScreen
+    {
+        get => fullScreen;
+        set
+        {
+            if (value == fullScreen) return;
+            fullScreen = value;
+            (Width, Height) = value ? (Display.Width, Display.Height) : windowed;
+        }
+    }
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
+        Requests.Add((width, height, fullScreen));
         if (width <= 0 || height <= 0) return;
-        (Width, Height, FullScreen) = (width, height, fullScreen);
+        if (!fullScreen) windowed = (width, height);
+        (Width, Height, this.fullScreen) = (width, height, fullScreen);
+    }
+
+    /// <summary>The window changes size as a player or the window manager resizes it.</summary>
+    public void Resize(int width, int height)
+    {
+        (Width, Height) = (width, height);
+        if (!fullScreen) windowed = (width, height);
     }
 }
 
-/// <summary>The operating system's opener of web addresses.</summary>
+/// <summary>The operating system's opener of web addresses. Every address asked for is kept, for reports.</summary>
 public interface IWebOpener
 {
+    IReadOnlyList<string> Opened { get; }
     void Open(string url);
 }
 
+/// <summary>Opens nothing: headless runs and tests only record the addresses.</summary>
 public sealed class RecordingWebOpener : IWebOpener
 {
-    public List<string> Opened { get; } = [];
-    public void Open(string url) => Opened.Add(url);
-}
-
-/// <summary>One thing said to or by the ad network: a call the game made or an event the network raised.</summary>
-public readonly record struct AdEntry(string Kind, string Name, string Detail);
-
-/// <summary>The ad network as the game uses it. Events reach the game through <see cref="Event"/>.</summary>
-public interface IAdNetwork
-{
-    IReadOnlyList<AdEntry> Journal { get; }
-    void Call(string name, string detail = "");
-    event Action<string, string>? Event;
-    void Tick(float realDt);
-}
-
-/// <summary>Records calls; raises no events until a real stand-in replaces it.</summary>
-public sealed class RecordingAdNetwork : IAdNetwork
-{
-    readonly List<AdEntry> journal = [];
-    public IReadOnlyList<AdEntry> Journal => journal;
-    public event Action<string, string>? Event;
-    public void Call(string name, string detail = "") => journal.Add(new AdEntry("call", name, detail));
-    public void Raise(string name, string detail = "")
-    {
-        journal.Add(new AdEntry("event", name, detail));
-        Event?.Invoke(name, detail);
-    }
-    public void Tick(float realDt) { }
+    readonly List<string> opened = [];
+    public IReadOnlyList<string> Opened => opened;
+    public void Open(string url) => opened.Add(url);
 }

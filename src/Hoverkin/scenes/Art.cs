@@ -75,7 +75,8 @@ public static class Art
     public static string BoardBalloon(int n) => "board_balloon" + n; // board balloons 1..6; 1.0 x 1.4
     public static string Back(int n) => "back" + n;               // back items 0..9 (capes, packs); 1.0 x 1.0
     public static string Item(int n) => "item" + n;               // token and selection items 1..5; 1.0 x 1.0
-    public const string AdOverlay = "ad_overlay";                 // full-screen stand-in advertisement; 10.24 x 6.0
+    public const string AdOverlay = "ad_overlay";                 // full-screen house advertisement; 10.24 x 6.0
+    public const string AdClose = "ad_close";                     // close button of the advertisement; 1.0 x 1.0
     public const string White = "white";                          // plain white square, for tinted shapes; 1 x 1
 
     // Sounds.

@@ -28,8 +28,9 @@ static class HubScene
         s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
         foreach (var o in ScoringContent.HubLives(3.75f, 0.25f)) s.Add(o);
 
-        // Top row: the mute toggle on the left; rating on the right, share buttons to go at (3.35, 2.35) and (2.25, 2.35).
+        // Top row: the mute toggle on the left; rating and the share buttons on the right.
         s.Add(MenuKit.RoundButton("MuteSwitch", -4.45f, 2.35f, new SoundMute(), ("sound", Art.IconSpeaker, true), ("Mute", Art.IconMute, false)));
         s.Add(MenuKit.RoundButton("Rate", 4.45f, 2.35f, new Replay(), ("RateStar", Art.IconStar, true)));
+        foreach (var b in ShareButtons.At(new(3.35f, 2.35f, 0), new(2.25f, 2.35f, 0))) s.Add(b);
     }
 }

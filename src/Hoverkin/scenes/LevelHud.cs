@@ -18,7 +18,7 @@ public static class LevelHud
     public const string Panel = "Gameover";
     const float Upright = 90;
 
-    /// <summary>Places on the panel, in its own axes, kept free for the two share buttons (round, up to 0.8 across).</summary>
+    /// <summary>Places of the two round share buttons on the panel, in its own axes.</summary>
     public static readonly Vector3[] ShareSlots = [new(-0.45f, Row2, -0.1f), new(0.45f, Row2, -0.1f)];
 
     // Button rows and the bank line stay inside the board's inner frame (about -1.8 to 1.9 in panel units).
@@ -99,6 +99,7 @@ public static class LevelHud
         panel.Add(NavButton("Menu", Art.ButtonBlue, 0, Row1, "MENU"));
         panel.Add(NavButton("Store", Art.ButtonOrange, 1.95f, Row1, "STORE"));
         panel.Add(NavButton("Rate", Art.ButtonBlue, -1.95f, Row2, "RATE"));
+        foreach (var b in ShareButtons.At(ShareSlots[0], ShareSlots[1], 0.8f)) panel.Add(b);
 
         // Lives bought here go to the bank for the next game.
         panel.Add(Make.Button("BuyLife", Art.ButtonGreen, 1.7f, ButtonH, 1.95f, Row2, -0.1f, 0, new life())

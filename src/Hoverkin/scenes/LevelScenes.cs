@@ -1,5 +1,6 @@
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Social;
 using Hoverkin.State;
 
 namespace Hoverkin.Scenes;
@@ -32,6 +33,7 @@ public sealed class LevelScenes : ISceneSource
         foreach (var b in birds) scene.Add(b);
         scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));
         LevelHud.Add(scene, level, birds);
+        scene.Add(new GameObject("AdsShow", new AdsShow()));
     }
 
     static GameObject Camera() =>

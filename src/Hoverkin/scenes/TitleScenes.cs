@@ -19,9 +19,7 @@ static class TitleScenes
     }
 
     // Kept free for content placed by other screens and scripts:
-    //  - the store entry "StoreEntry" at y = 3.8 (the band y = 3.35 .. 4.3 holds nothing else);
-    //  - two round share buttons at the bottom left, (-4.45, -1.03) and (-3.35, -1.03);
-    //  - the ad controller, which draws nothing of its own here.
+    //  - the store entry "StoreEntry" at y = 3.8 (the band y = 3.35 .. 4.3 holds nothing else).
     public static void Title(Scene s)
     {
         const float y0 = TitleCameraY;
@@ -31,5 +29,7 @@ static class TitleScenes
         s.Add(MenuKit.Plate("Play", Art.ButtonGreen, "PLAY", 3.0f, 1.0f, 0, 0.3f, new main_menu(), 0.5f));
         s.Add(Make.Label("Tagline", "TAP TO FLAP - DODGE THE BARS", 0.24f, 0, -0.55f, 4));
         s.Add(MenuKit.SoundSwitch(4.45f, -1.03f));
+        foreach (var b in ShareButtons.At(new(-4.45f, -1.03f, 0), new(-3.35f, -1.03f, 0))) s.Add(b);
+        s.Add(ShareButtons.AdController());
     }
 }

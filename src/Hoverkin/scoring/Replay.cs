@@ -31,7 +31,7 @@ public sealed class Replay : Script
         if (name == "ReplayCray") Leave(SceneNames.Crazy);
         if (name == "Menu") Leave(SceneNames.Menu1);
         if (name == "Store") Leave(SceneNames.Store);
-        if (name == "Rate") Game.Web.Open(RateSettings.DetailsUrl);
+        if (name == "Rate") Game.Web.Open(BuildSettings.RatedStorePage);
         // The load lands after this hook, so every page row still sees the page the tap came from.
         if (name == "next" && current == SceneNames.Store) Scenes.Load(SceneNames.Store4);
         if (name == "next" && current == SceneNames.Store4) Scenes.Load(SceneNames.Store2);

@@ -26,7 +26,9 @@ public static class SharedState
         Gamecontrol2.barx = 0;
         high.High = 0;
         AdmobController.instance = null;
+        facebook.ResetShared();
         ResolutionManager.ResetShared();
+        AspectUtility.ResetShared();
     }
 
     /// <summary>The fields under their class-and-field names.</summary>
@@ -44,7 +46,13 @@ public static class SharedState
         ["Gamecontrol2.barx"] = Gamecontrol2.barx,
         ["high.high"] = high.High,
         ["AdmobController.instance"] = AdmobController.instance?.GameObject.Name,
+        ["facebook.Description"] = facebook.Description,
+        ["facebook.shareUrl"] = facebook.shareUrl,
         ["ResolutionManager.FixedAspectRatio"] = ResolutionManager.FixedAspectRatio,
         ["ResolutionManager.TargetAspectRatio"] = ResolutionManager.TargetAspectRatio,
+        ["ResolutionManager.WindowedAspectRatio"] = ResolutionManager.WindowedAspectRatio,
+        ["ResolutionManager.Instance"] = ResolutionManager.Instance?.GameObject.Name,
+        ["AspectUtility.backgroundCam"] = AspectUtility.backgroundCam?.GameObject.Name,
+        ["AspectUtility.staticCam"] = AspectUtility.staticCam?.GameObject.Name,
     };
 }

@@ -60,7 +60,9 @@ public class CrashTests
         Assert.Equal(0, lives.currentlive);
         Assert.Equal(3, game.ScenesLoaded.Count);
         Assert.Equal(5, game.Prefs.GetInt(Keys.Finish));
-        Assert.Equal(1, game.Prefs.GetInt(Keys.Over));
+        // The level's ad trigger takes the owed advertisement in the same frame; with no ad controller it is dropped.
+        Assert.Equal(0, game.Prefs.GetInt(Keys.Over));
+        Assert.Contains(game.Log.Lines, l => l.Text.Contains("owed advertisement", StringComparison.Ordinal));
         Assert.Equal(0, game.Prefs.GetInt(Keys.Start));
         Assert.Equal(1, ScoreNew.live);
         Assert.Equal(RunState.Ending, RunStates.Of(game));

@@ -93,10 +93,10 @@ public class LevelHudTests
         }
         foreach (var o in panel.SelfAndDescendants().Where(o => o.GetComponent<BoxCollider2D>() is not null))
             Assert.Same(o, game.TapTarget(game.ScreenPointOf(o)!.Value));
-        foreach (var slot in LevelHud.ShareSlots)
+        foreach (var (slot, share) in LevelHud.ShareSlots.Zip(["facebook", "twitter"]))
         {
             var at = Vector3.Transform(slot, panel.Transform.WorldMatrix);
-            Assert.Null(game.TapTarget(game.Cameras.First().WorldToScreen(at, Game.ScreenSize)));
+            Assert.Equal(share, game.TapTarget(game.Cameras.First().WorldToScreen(at, Game.ScreenSize))?.Name);
         }
 
         game.Tap("BuyLife");

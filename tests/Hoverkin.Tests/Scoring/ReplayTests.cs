@@ -81,7 +81,7 @@ public class ReplayTests
         game.Tap("Rate");
         var web = Assert.IsType<RecordingWebOpener>(game.Web);
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.brightfeather.pondhopper"], web.Opened);
-        Assert.Equal(RateSettings.DetailsUrl, web.Opened[0]);
+        Assert.Equal(BuildSettings.RatedStorePage, web.Opened[0]);
     }
 
     [Fact]

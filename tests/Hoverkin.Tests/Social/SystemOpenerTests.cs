@@ -1,0 +1,42 @@
+using Hoverkin.Desktop;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Tests.Social;
+
+public class SystemOpenerTests
+{
+    [Fact]
+    public void An_address_with_quotes_semicolons_and_command_substitution_reaches_the_opener_as_one_argument()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var stub = new OpenerStub();
+        var marker = Path.Combine(stub.Dir, "ran");
+        var url = $"https://example.org/share?text=it's \"mine\"; touch {marker}; $(touch {marker}2) `touch {marker}3`&x=1|y";
+        var log = new Log(echo: false);
+        var opener = new SystemWebOpener(log);
+
+        opener.Open(url);
+
+        Assert.Equal([[url]], stub.Runs(1));
+        Assert.Empty(Directory.GetFiles(stub.Dir, "ran*"));
+        Assert.Equal([url], opener.Opened);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("https://play.google.com/store/apps/details?id=x", true)]   // no opener anywhere on PATH
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void A_failure_or_an_address_that_is_not_a_web_address_is_one_debug_line(string url, bool web)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var stub = new OpenerStub(install: !web);
+        var log = new Log(echo: false);
+        new SystemWebOpener(log).Open(url);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogKind.Debug, line.Kind);
+        Assert.Contains(url, line.Text);
+        Assert.Empty(stub.Runs(0));
+    }
+}
