@@ -44,6 +44,18 @@ public static class FileKind
         return Portable(path);
     }
 
+    /// <summary>The first bytes of a file, at most <paramref name="limit"/>, read in pieces: an endless file costs no more.</summary>
+    public static byte[] ReadAtMost(string path, int limit)
+    {
+        // Devices report a length of 0 whatever they hold, so the length is never trusted.
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        using var kept = new MemoryStream();
+        var piece = new byte[64 * 1024];
+        for (int got; kept.Length < limit && (got = f.Read(piece, 0, (int)Math.Min(piece.Length, limit - kept.Length))) > 0;)
+            kept.Write(piece, 0, got);
+        return kept.ToArray();
+    }
+
     static FileKindName Portable(string path) =>
         Directory.Exists(path) ? FileKindName.Directory : File.Exists(path) ? FileKindName.Regular : FileKindName.Missing;
 }

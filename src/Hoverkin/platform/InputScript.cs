@@ -27,20 +27,14 @@ public sealed class InputScript : IInputSource
 
     public static InputScript Load(string path)
     {
-        var bytes = new byte[MaxBytes + 1];
-        var n = 0;
-        try
-        {
-            // Read in pieces up to the limit, never the whole of an endless file.
-            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-            for (int got; n < bytes.Length && (got = f.Read(bytes, n, bytes.Length - n)) > 0;) n += got;
-        }
+        byte[] bytes;
+        try { bytes = FileKind.ReadAtMost(path, MaxBytes + 1); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"--input: cannot read '{path}': {e.Message}");
         }
-        if (n > MaxBytes) throw new UsageException($"--input: '{path}' is larger than {MaxBytes} bytes");
-        var text = System.Text.Encoding.UTF8.GetString(bytes, 0, n).TrimStart('\uFEFF');
+        if (bytes.Length > MaxBytes) throw new UsageException($"--input: '{path}' is larger than {MaxBytes} bytes");
+        var text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
         return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }
 

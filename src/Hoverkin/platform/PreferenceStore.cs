@@ -128,7 +128,7 @@ public sealed class PreferenceStore : IDisposable
             if (kind == FileKindName.Missing) return;
             if (kind != FileKindName.Regular) { Damaged(path, "it is not a regular file"); return; }
             if (new FileInfo(target).Length > MaxFileBytes) { Damaged(path, $"it is larger than {MaxFileBytes} bytes"); return; }
-            bytes = ReadAtMost(target, MaxFileBytes + 1);
+            bytes = FileKind.ReadAtMost(target, MaxFileBytes + 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -147,15 +147,6 @@ public sealed class PreferenceStore : IDisposable
         {
             Damaged(path, e.Message);
         }
-    }
-
-    static byte[] ReadAtMost(string path, int limit)
-    {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[Math.Min(limit, Math.Max(f.Length, 0) + 1)];
-        var n = 0;
-        for (int got; n < buffer.Length && (got = f.Read(buffer, n, buffer.Length - n)) > 0;) n += got;
-        return buffer[..n];
     }
 
     /// <summary>The integers and strings of a save; throws on anything but the shape the store writes.</summary>
@@ -228,7 +219,7 @@ public sealed class PreferenceStore : IDisposable
                 f.Flush(flushToDisk: true);
             }
             // What reached the disk must read back whole before it may replace the save.
-            if (!ReadAtMost(temp, MaxFileBytes + 1).AsSpan().SequenceEqual(bytes))
+            if (!FileKind.ReadAtMost(temp, MaxFileBytes + 1).AsSpan().SequenceEqual(bytes))
                 throw new IOException("the written file did not read back whole");
             File.Move(temp, path, overwrite: true);
             dirty = false;
