@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Hoverkin.Platform;
 
 public enum LogKind { Debug, Error, Warning }
@@ -10,7 +8,7 @@ public readonly record struct LogLine(int Frame, LogKind Kind, string Text);
 public sealed class Log(bool echo)
 {
     const int Kept = 20000;
-    readonly RecentLines lines = new(Kept);
+    readonly RecentItems<LogLine> lines = new(Kept);
     internal Func<int> Frame { get; set; } = () => 0;
 
     public bool Echo { get; set; } = echo;
@@ -47,34 +45,4 @@ public sealed class Log(bool echo)
     }
 
     static bool IsControl(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
-}
-
-/// <summary>The last lines, oldest first. Once full, a new line takes the oldest one's place, so a long run
-/// never pays for shifting the whole list on every line.</summary>
-sealed class RecentLines(int capacity) : IReadOnlyList<LogLine>
-{
-    readonly List<LogLine> items = [];
-    int oldest;
-
-    public int Count => items.Count;
-
-    public LogLine this[int index] =>
-        (uint)index < (uint)items.Count ? items[(oldest + index) % items.Count] : throw new ArgumentOutOfRangeException(nameof(index));
-
-    public void Add(LogLine line)
-    {
-        if (items.Count < capacity) items.Add(line);
-        else
-        {
-            items[oldest] = line;
-            oldest = (oldest + 1) % capacity;
-        }
-    }
-
-    public IEnumerator<LogLine> GetEnumerator()
-    {
-        for (var i = 0; i < items.Count; i++) yield return this[i];
-    }
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

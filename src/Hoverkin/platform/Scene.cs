@@ -32,6 +32,7 @@ public sealed class Scene
     }
 
     internal void RemoveDestroyed() => objects.RemoveAll(o => o.IsDestroyed);
+    internal void Release() => objects.Clear();
 }
 
 /// <summary>A set of scenes the game can load by name.</summary>

@@ -90,16 +90,20 @@ public sealed class ChaosTests : IDisposable
         var game = Fixture.NewGame(dataDir: Path.Combine(dir, "loads"));
         var names = game.Scenes.Names.Order(StringComparer.Ordinal).ToArray();
         long after1000 = 0;
+        var oldButton = WeakButton(game);
         for (var i = 1; i <= 10_000; i++)
         {
             game.LoadNow(names[i % names.Length]);
             game.Frames(1, new ChaosPlayer(i));
             if (i == 1000) after1000 = Settled();
         }
-        var growth = Settled() - after1000;
-        // The list of loaded scene names grows by one reference a load; nothing else may.
-        Assert.True(growth < 1_000_000, $"{growth} bytes more after 9000 further loads");
+        var perLoad = (Settled() - after1000) / 9000;
+        // What may grow: the list of loaded scene names, the log and the ad journal up to their bounds, and each
+        // title's ad controller, whose handlers the rules keep on the one rewarded video (2 KB a title load, one
+        // load in nine here). A scene kept whole by such a handler cost 10 KB a title load.
+        Assert.True(perLoad < 800, $"{perLoad} bytes more a load over 9000 further loads");
         Assert.True(game.Scene.Objects.Count < ChaosRun.MaxObjects);
+        Assert.False(oldButton.IsAlive, "an object of a replaced scene is still reachable");
     }
 
     [Fact]
@@ -122,6 +126,14 @@ public sealed class ChaosTests : IDisposable
         Assert.StartsWith("chaos: seed 4, 600 frames, ", out_.ToString());
         Assert.EndsWith(", 0 breaches", out_.ToString().Trim());
         Assert.Equal(2, err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    // Apart, so that no local of the test keeps the button alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference WeakButton(Game game)
+    {
+        game.LoadNow(SceneNames.Game);
+        return new WeakReference(game.Get("Play"));
     }
 
     static long Settled()

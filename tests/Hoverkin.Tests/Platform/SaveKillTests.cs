@@ -8,10 +8,16 @@ public sealed class SaveKillTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("hoverkin-kill-").FullName;
     readonly Random random = new(7);
+    readonly List<Process> children = [];
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose()
+    {
+        // A failed assertion must not leave a copy saving for ever.
+        foreach (var child in children.ToArray()) Kill(child);
+        Directory.Delete(dir, recursive: true);
+    }
 
-    static Process Start(string folder, bool unlocked, out string firstLine)
+    Process Start(string folder, bool unlocked, out string firstLine)
     {
         var helper = Path.Combine(AppContext.BaseDirectory, "Hoverkin.SaveLoop.dll");
         Assert.True(File.Exists(helper), helper);
@@ -19,13 +25,15 @@ public sealed class SaveKillTests : IDisposable
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         string[] args = unlocked ? ["exec", helper, folder, "--unlocked"] : ["exec", helper, folder];
         var child = Process.Start(new ProcessStartInfo(dotnet, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        children.Add(child);
         firstLine = child.StandardOutput.ReadLine() ?? "";
         return child;
     }
 
-    static void Kill(Process child)
+    void Kill(Process child)
     {
-        child.Kill(entireProcessTree: true);
+        if (!children.Remove(child)) return;
+        try { child.Kill(entireProcessTree: true); } catch (InvalidOperationException) { } // already gone
         child.WaitForExit();
         child.Dispose();
     }
