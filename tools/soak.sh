@@ -22,8 +22,9 @@ scenes=$("${game[@]}" --headless --frames 1 --scene '?' --data-dir "$work/none" 
 
 echo "soak: chaos, seeds 1-$seeds x scenes ($scenes), $frames frames each, $jobs at a time"
 started=$SECONDS
-chaos_run() { # SEED SCENE
-    "${game[@]}" --headless --chaos --seed "$1" --scene "$2" --frames "$frames" --data-dir "$work/$1-$2" \
+chaos_run() { # SEED SCENE; each seed plays at its own frame rate, so flight is soaked at every rate
+    local rates=(60 144 50 75 120 165 240 30)
+    "${game[@]}" --headless --chaos --seed "$1" --scene "$2" --hz "${rates[$(($1 % 8))]}" --frames "$frames" --data-dir "$work/$1-$2" \
         >"$work/$1-$2.out" 2>"$work/$1-$2.err" || true
 }
 export -f chaos_run

@@ -7,7 +7,7 @@ namespace Hoverkin.Desktop;
 /// <summary>The command line: options to <see cref="RunOptions"/>, every mistake one line and exit code 2.</summary>
 public static class Cli
 {
-    static readonly Option<bool> Headless = new("--headless") { Description = "no window and no audio; frames of exactly 1/60 s; needs --frames" };
+    static readonly Option<bool> Headless = new("--headless") { Description = "no window and no audio; frames of exactly 1/--hz s; needs --frames" };
     static readonly Option<string?> Frames = new("--frames") { Description = "stop after N frames", HelpName = "N" };
     static readonly Option<string?> Scene = new("--scene") { Description = "first scene (default \"Loading\")", HelpName = "NAME" };
     static readonly Option<string?> DataDir = new("--data-dir") { Description = "folder of the saved progress", HelpName = "DIR" };
@@ -21,11 +21,14 @@ public static class Cli
     static readonly Option<string?> Window = new("--window") { Description = "window size", HelpName = "WxH" };
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "save a PNG at --screenshot-frame, then exit", HelpName = "FILE" };
     static readonly Option<string?> ScreenshotFrame = new("--screenshot-frame") { Description = "frame of the screenshot (default 60)", HelpName = "N" };
+    static readonly Option<string?> Hz = new("--hz") { Description = $"frames per second, {MinHz} to {MaxHz} (default 60): headless frames of exactly 1/N s; a window's target rate", HelpName = "N" };
+
+    public const int MinHz = 10, MaxHz = 1000;
 
     public static RootCommand Command()
     {
         var root = new RootCommand("Hoverkin: keep the bird in the air, tap by tap.");
-        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame })
+        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz })
             root.Options.Add(o);
         return root;
     }
@@ -59,6 +62,7 @@ public static class Cli
             Window = Size(result.GetValue(Window)),
             Screenshot = NonEmpty(result.GetValue(Screenshot), "--screenshot"),
             ScreenshotFrame = Count(result.GetValue(ScreenshotFrame), "--screenshot-frame", 1) ?? 60,
+            Hz = Rate(result.GetValue(Hz)),
         };
         if (options.Headless && options.Frames is null) throw new UsageException("--headless needs --frames N");
         if (options.Headless && (options.Screenshot is not null || options.Window is not null))
@@ -83,6 +87,12 @@ public static class Cli
     {
         var v = Integer(text, option);
         return v < min ? throw new UsageException($"{option}: '{text}' must be {min} or more") : v;
+    }
+
+    static int Rate(string? text)
+    {
+        var v = Integer(text, "--hz") ?? 60;
+        return v is >= MinHz and <= MaxHz ? v : throw new UsageException($"--hz: '{text}' must be from {MinHz} to {MaxHz}");
     }
 
     static KeyValuePair<string, int> IntPref(string text)

@@ -40,19 +40,20 @@ public static class DrawList
                 .OrderByDescending(o => o.Transform.Position.Z);
             foreach (var o in objects)
             {
-                if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite) items.Add(Sprite(o, sprite, cam, screen, frameCount));
-                if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Text.Length > 0) items.Add(Text(o, label, cam, screen));
+                // Bodies (and what rides on them) are drawn where they are between physics steps at this moment.
+                var at = game.Physics.DrawnPosition(o);
+                if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite) items.Add(Sprite(o, at, sprite, cam, screen, frameCount));
+                if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Text.Length > 0) items.Add(Text(o, at, label, cam, screen));
             }
             passes.Add(new CameraPass(cam, new Rect(x, y, w, h), cam.Clear == ClearMode.SolidColor ? cam.Background : null, items));
         }
         return passes;
     }
 
-    static DrawItem Sprite(GameObject o, SpriteRenderer sprite, Camera cam, Vector2 screen, Func<string, int> frameCount)
+    static DrawItem Sprite(GameObject o, Vector3 position, SpriteRenderer sprite, Camera cam, Vector2 screen, Func<string, int> frameCount)
     {
         var scale = o.Transform.LossyScale;
         var rotZ = o.Transform.EulerAngles.Z;
-        var position = o.Transform.Position;
         var anim = AnimatorOf(o);
         var frames = frameCount(sprite.Sprite);
         var frame = 0;
@@ -74,9 +75,9 @@ public static class DrawList
             sprite.Sprite, frame, scale.X < 0, scale.Y < 0);
     }
 
-    static DrawItem Text(GameObject o, TextLabel label, Camera cam, Vector2 screen)
+    static DrawItem Text(GameObject o, Vector3 position, TextLabel label, Camera cam, Vector2 screen)
     {
-        var (center, ppu, turn) = Place(cam, o.Transform.Position, screen);
+        var (center, ppu, turn) = Place(cam, position, screen);
         var height = label.Size * MathF.Abs(o.Transform.LossyScale.Y) * ppu;
         var color = label.Color with { A = label.Color.A * label.Alpha };
         return new DrawItem(DrawKind.Text, o, center, new Vector2(0, height), turn - o.Transform.EulerAngles.Z, color,

@@ -13,20 +13,20 @@ public static class Fixture
         return new Game(new GameServices(prefs, log, seed, screen), definition ?? new HoverkinGame());
     }
 
-    public static void Frames(this Game game, int n, IInputSource? input = null)
+    public static void Frames(this Game game, int n, IInputSource? input = null, float frameTime = HeadlessHost.FrameTime)
     {
-        for (var i = 0; i < n; i++) game.Frame(HeadlessHost.FrameTime, (input ?? new NoInput()).Sample(game));
+        for (var i = 0; i < n; i++) game.Frame(frameTime, (input ?? new NoInput()).Sample(game));
     }
 
     public static void Press(this Game game) =>
         game.Frame(HeadlessHost.FrameTime, new InputFrame(true, new System.Numerics.Vector2(-1, -1), false));
 
     /// <summary>One frame with a tap where <paramref name="name"/> shows on screen.</summary>
-    public static void Tap(this Game game, string name)
+    public static void Tap(this Game game, string name, float frameTime = HeadlessHost.FrameTime)
     {
         var o = game.Find(name) ?? throw new InvalidOperationException($"no active '{name}'");
         var at = game.ScreenPointOf(o) ?? throw new InvalidOperationException($"'{name}' is not on screen");
-        game.Frame(HeadlessHost.FrameTime, new InputFrame(true, at, false));
+        game.Frame(frameTime, new InputFrame(true, at, false));
     }
 
     public static void Escape(this Game game) =>

@@ -46,23 +46,31 @@ public static class Hud
         c.Gloss(inner, 0.4f);
     }
 
+    // The two HUD ornaments answer no tap, so they are drawn flat and loose, with no plate, rim or gloss of a button.
+
+    /// <summary>A four-pointed sparkle in a faint glow, with a small one beside it.</summary>
     public static Canvas Cross(int size)
     {
         var c = new Canvas(size, size);
         float m = size / 2f;
-        Disc(c, m, m, size * 0.44f, Palette.Orange);
-        foreach (var dx in new[] { -0.1f, 0.1f })
-            c.Outlined(Shape.Round(m + dx * size, m, size * 0.1f, size * 0.36f, size * 0.03f), Col.White, Palette.Ink.WithA(0.6f), size * 0.02f);
+        c.Fill(Shape.Circle(m, m, size * 0.42f), Paints.Radial(m, m, size * 0.42f, Col.White.WithA(0.35f), Col.White.WithA(0)));
+        var gold = Paints.Vertical(size * 0.1f, size * 0.9f, Palette.GoldLight, Col.Hex(0xf5b82e));
+        c.Outlined(Shape.Star(m - size * 0.04f, m + size * 0.04f, size * 0.36f, size * 0.09f, 4), gold, Palette.Ink.WithA(0.35f), size * 0.02f);
+        c.Fill(Shape.Star(m + size * 0.28f, m - size * 0.28f, size * 0.12f, size * 0.035f, 4), Col.White.WithA(0.9f));
         return c;
     }
 
+    /// <summary>A drifting feather, quill down to the lower left.</summary>
     public static Canvas About(int size)
     {
         var c = new Canvas(size, size);
         float m = size / 2f;
-        Disc(c, m, m, size * 0.44f, Palette.Blue);
-        c.Outlined(Shape.Circle(m, m - size * 0.17f, size * 0.055f), Col.White, Palette.Ink.WithA(0.5f), size * 0.02f);
-        c.Outlined(Shape.Round(m, m + size * 0.07f, size * 0.1f, size * 0.28f, size * 0.04f), Col.White, Palette.Ink.WithA(0.5f), size * 0.02f);
+        var vane = Shape.Ellipse(m + size * 0.04f, m - size * 0.04f, size * 0.34f, size * 0.13f, -45);
+        c.Outlined(vane, Paints.Vertical(size * 0.15f, size * 0.85f, Col.White, Col.Hex(0xcfe6fb)), Palette.Ink.WithA(0.35f), size * 0.02f);
+        // Two nicks in the vane and the quill through it.
+        foreach (var t in new[] { -0.12f, 0.1f })
+            c.Fill(Shape.Line(m + t * size, m - t * size, m + (t + 0.1f) * size, m - (t - 0.02f) * size, size * 0.025f), Col.Hex(0x9cc3e6));
+        c.Fill(Shape.Line(m - size * 0.34f, m + size * 0.34f, m + size * 0.26f, m - size * 0.26f, size * 0.03f), Col.Hex(0x7fa6c9));
         return c;
     }
 

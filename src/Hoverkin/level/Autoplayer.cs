@@ -43,6 +43,14 @@ public sealed class Autoplayer : IInputSource
         var bird = game.Scene.Objects.FirstOrDefault(o => o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<crocodile>() is not null);
         if (bird?.GetComponent<Rigidbody>() is not { } body || bird.GetComponent<CapsuleCollider>() is not { } capsule)
             return InputFrame.None;
+        // A push waits for the next physics step; at rates above 60 Hz a frame may come first, and a second
+        // press then would double the push.
+        var stepComing = (1 - game.Physics.Blend) * Physics.Step < game.Time.DeltaTime;
+        if (flapped && body.Velocity == Vector3.Zero && !stepComing)
+        {
+            Watch(game);
+            return InputFrame.None;
+        }
         var obstacles = Watch(game);
         var flap = planner.ShouldFlap(new FlightPlanner.Bird(
             bird.Transform.Position.X, bird.Transform.Position.Y, body.Velocity.X, flapped,
@@ -76,13 +84,13 @@ public sealed class Autoplayer : IInputSource
             var track = new Track(p, null, 0, 0, p.Y >= BarPacing.SpawnY - 1e-3f ? p.X : null);
             if (seen.TryGetValue(o, out var before))
             {
-                var v = (p - before.Position) / HeadlessHost.FrameTime;
+                var v = (p - before.Position) / Math.Max(game.Time.DeltaTime, 1e-6f);
                 // A bar's first sway step is a jump from where it was made, not motion.
                 var moving = before.Seen >= 2 && Math.Abs(v.X) > 1e-3f && Math.Abs(v.X) <= MaxSway;
                 var dir = moving ? Math.Sign(v.X) : before.Direction;
                 // Swaying bars all turn together, so one turn seen tells when every bar turns next.
                 var turned = dir != 0 && before.Direction != 0 && dir != before.Direction;
-                if (turned) (lastTurn, turnedTo) = (clock - HeadlessHost.FrameTime / 2, dir);
+                if (turned) (lastTurn, turnedTo) = (clock - game.Time.DeltaTime / 2, dir);
                 var sway = moving ? Math.Max(before.SwaySpeed, Math.Abs(v.X)) : before.SwaySpeed;
                 track = new Track(p, v.Y, sway, dir, before.Origin, before.Seen + 1);
                 if (lastTurn is null && moving && before.Direction == dir && before.Origin is { } origin && sway > 0)

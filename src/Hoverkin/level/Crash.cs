@@ -19,7 +19,9 @@ public abstract class Crash : Script
     IEnumerator Routine(Collider other)
     {
         if (!other.Name.StartsWith(BirdPrefix, StringComparison.Ordinal)) yield break;
-        if (Find(BirdPrefix + Prefs.GetInt(Keys.UseBird))?.GetComponent<CapsuleCollider>() is { } birdCollider)
+        // The level flies bird 0 when "usebird" names no bird it holds.
+        var bird = Find(BirdPrefix + Prefs.GetInt(Keys.UseBird)) ?? Find(BirdPrefix + 0);
+        if (bird?.GetComponent<CapsuleCollider>() is { } birdCollider)
             birdCollider.Enabled = false;
         HitBird();
         lives.currentlive -= 1;

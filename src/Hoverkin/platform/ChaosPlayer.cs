@@ -7,16 +7,18 @@ namespace Hoverkin.Platform;
 /// random pixels and Escape, one every few frames. What is tappable is found in the scene each time, so new
 /// scenes and buttons are played without a list of them.
 /// </summary>
-public sealed class ChaosPlayer(int seed) : IInputSource
+public sealed class ChaosPlayer(int seed, float frameTime = HeadlessHost.FrameTime) : IInputSource
 {
-    const int MinGap = 5, MaxGap = 45;
+    /// <summary>Seconds between two actions: from a quick double tap to a pause.</summary>
+    const float MinGap = 0.08f, MaxGap = 0.75f;
     readonly Random rng = new(seed);
-    int wait = MinGap;
+    readonly int minFrames = Math.Max(1, (int)MathF.Round(MinGap / frameTime)), maxFrames = Math.Max(1, (int)MathF.Round(MaxGap / frameTime));
+    int wait = 1;
 
     public InputFrame Sample(Game game)
     {
         if (--wait > 0) return InputFrame.None;
-        wait = rng.Next(MinGap, MaxGap + 1);
+        wait = rng.Next(minFrames, maxFrames + 1);
         var roll = rng.Next(100);
         if (roll < 35) return InputFrame.Press;
         if (roll < 75 && Tappable(game) is { Count: > 0 } targets)

@@ -24,15 +24,17 @@ public sealed class ChaosRun
     readonly string firstScene;
     readonly Func<Game, string?>[] rules;
     readonly Dictionary<string, int> visits = new(StringComparer.Ordinal);
+    readonly float frameTime;
     int savesChecked, framesInScene, loadsSeen;
 
-    public ChaosRun(Game game, int seed, string firstScene, IEnumerable<Func<Game, string?>> rules)
+    public ChaosRun(Game game, int seed, string firstScene, IEnumerable<Func<Game, string?>> rules, float frameTime = HeadlessHost.FrameTime)
     {
+        this.frameTime = frameTime;
         this.game = game;
         this.firstScene = firstScene;
         this.rules = [.. rules];
         Seed = seed;
-        player = new ChaosPlayer(seed);
+        player = new ChaosPlayer(seed, frameTime);
         rng = new Random(unchecked(seed * 31 + 7));
         foreach (var name in game.Scenes.Names) visits[name] = 0;
         Count();
@@ -52,7 +54,7 @@ public sealed class ChaosRun
             Frames++;
             try
             {
-                game.Frame(HeadlessHost.FrameTime, player.Sample(game));
+                game.Frame(frameTime, player.Sample(game));
             }
             catch (Exception e)
             {

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Hoverkin.Platform;
 
 /// <summary>
-/// One running game. A frame runs, in order: input; fixed physics steps, each followed by its first contacts;
-/// before-first-frame hooks; per-frame hooks; animators; taps; routines; tweens; then at the end destroys,
-/// a requested scene load (with the new scene's creation hooks) and the save of changed preferences.
+/// One running game. A frame runs, in order: input; before-first-frame hooks (so the frame's physics already sees
+/// what they set); fixed physics steps, each followed by its first contacts; per-frame hooks; animators; taps;
+/// routines; tweens; then at the end destroys, a requested scene load (with the new scene's creation hooks) and
+/// the save of changed preferences.
 /// </summary>
 public sealed partial class Game
 {
@@ -82,14 +83,6 @@ public sealed partial class Game
         Input.Frame = input;
         Time.BeginFrame(float.IsFinite(realDt) ? Math.Clamp(realDt, 0, 0.25f) : 0);
 
-        var steps = Physics.StepsFor(Time.DeltaTime);
-        for (var i = 0; i < steps; i++)
-            foreach (var (a, b) in Physics.StepOnce(Scene.Objects))
-            {
-                Contact(a.GameObject, b);
-                Contact(b.GameObject, a);
-            }
-
         // Objects and components are only appended during a frame, so a count taken up front walks
         // exactly what a copy would, without allocating one per frame.
         var objects = Scene.Objects;
@@ -100,6 +93,14 @@ public sealed partial class Game
             o.Started = true;
             EachScript(o, static s => s.Start(), enabledOnly: false);
         }
+
+        var steps = Physics.StepsFor(Time.DeltaTime);
+        for (var i = 0; i < steps; i++)
+            foreach (var (a, b) in Physics.StepOnce(Scene.Objects))
+            {
+                Contact(a.GameObject, b);
+                Contact(b.GameObject, a);
+            }
 
         objects = Scene.Objects;
         for (int i = 0, n = objects.Count; i < n; i++)

@@ -1,6 +1,6 @@
 namespace Hoverkin.Platform;
 
-/// <summary>Starts a game from run options, and runs it without a window in frames of exactly 1/60 s.</summary>
+/// <summary>Starts a game from run options, and runs it without a window in frames of exactly 1/Hz s (1/60 s unless told).</summary>
 public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
@@ -38,11 +38,11 @@ public static class HeadlessHost
         throw new UsageException($"--scene: no scene named '{scene}' (scenes: {known})");
     }
 
-    /// <summary>Runs the frames and writes the report; returns the exit code.</summary>
-    public static int Run(Game game, int frames, IInputSource input, string? reportPath)
+    /// <summary>Runs the frames of <paramref name="frameTime"/> seconds and writes the report; returns the exit code.</summary>
+    public static int Run(Game game, int frames, IInputSource input, string? reportPath, float frameTime = FrameTime)
     {
         for (var i = 0; i < frames && !game.Scenes.QuitRequested; i++)
-            game.Frame(FrameTime, input.Sample(game));
+            game.Frame(frameTime, input.Sample(game));
         game.Prefs.Save();
         game.Prefs.Dispose();
         if (reportPath is not null) Report.Write(game, reportPath);

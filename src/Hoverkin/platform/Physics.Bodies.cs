@@ -64,7 +64,7 @@ public sealed partial class Physics
             rb.velocityDirty = false;
             rb.Body = body;
         }
-        var t = new Tracked { Body = body, Colliders = colliders, SyncedPosition = new Vector2(pos.X, pos.Y), SyncedRotation = rot };
+        var t = new Tracked { Body = body, Colliders = colliders, SyncedPosition = new Vector2(pos.X, pos.Y), SyncedRotation = rot, StepStart = new Vector2(pos.X, pos.Y) };
         bodies[o] = t;
         return t;
     }

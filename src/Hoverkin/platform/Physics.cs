@@ -10,6 +10,7 @@ namespace Hoverkin.Platform;
 /// Rigid bodies and contacts over Aether: the world's x-y plane is the physics plane, z stays with the transform.
 /// Objects with a rigid body are dynamic; other objects with box or capsule colliders are kinematic and follow
 /// their transforms. Contacts are gathered during a step and reported after it, once per touching pair.
+/// Steps are fixed; the clock decides how many run, and bodies are drawn between their last two steps.
 /// </summary>
 public sealed partial class Physics
 {
@@ -22,13 +23,17 @@ public sealed partial class Physics
         public required List<Collider> Colliders;
         public Vector2 SyncedPosition;
         public float SyncedRotation;
+        /// <summary>Where the body was when the last step began.</summary>
+        public Vector2 StepStart;
     }
 
     readonly Dictionary<GameObject, Tracked> bodies = [];
     readonly Dictionary<(GameObject, GameObject), int> touching = [];
     readonly List<(Collider A, Collider B)> begun = [];
     World world = NewWorld();
-    float accumulator;
+    // Physics time minus scaled clock time: physics runs ahead by less than one step, so the state drawn
+    // between the last two steps is the state at the clock's own time, and a 60 Hz frame draws its last step.
+    double lead;
     Vector3 gravity;
 
     internal Physics() => Reset();
@@ -52,18 +57,46 @@ public sealed partial class Physics
         bodies.Clear();
         touching.Clear();
         begun.Clear();
-        accumulator = 0;
+        lead = 0;
     }
 
-    /// <summary>How many fixed steps the scaled frame time <paramref name="dt"/> pays for.</summary>
+    /// <summary>How many fixed steps the scaled frame time <paramref name="dt"/> pays for; the rest is carried.</summary>
     internal int StepsFor(float dt)
     {
-        accumulator += dt;
-        // Frame times within a little of one step count as exactly one, so 60 Hz frames never judder.
-        if (Math.Abs(accumulator - Step) < Step * 0.25f) accumulator = Step;
-        var n = Math.Min((int)MathF.Floor(accumulator / Step + 1e-4f), MaxStepsPerFrame);
-        accumulator = n == MaxStepsPerFrame ? 0 : Math.Max(0, accumulator - n * Step);
+        // A clock ahead by a hair (float rounding of 1/N s frames) is on time.
+        const double tolerance = Step * 1e-3;
+        lead -= dt;
+        var n = 0;
+        while (lead < -tolerance && n < MaxStepsPerFrame)
+        {
+            lead += Step;
+            n++;
+        }
+        // A stall longer than the cap is dropped rather than caught up, so a slow frame never spirals.
+        if (lead < -tolerance) lead = 0;
         return n;
+    }
+
+    /// <summary>How far the clock is into the last step, 0 to 1: the weight of the last step's end in drawing.</summary>
+    public float Blend => (float)Math.Clamp(1 - lead / Step, 0, 1);
+
+    /// <summary>
+    /// Where <paramref name="o"/> is drawn: its world position, moved with the nearest body at or above it to where
+    /// that body is between its last two steps. A body a script has moved since its last step is drawn where it is.
+    /// </summary>
+    public Vector3 DrawnPosition(GameObject o)
+    {
+        var position = o.Transform.Position;
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (!bodies.TryGetValue(p, out var t) || t.Body.BodyType != BodyType.Dynamic) continue;
+            var at = p == o ? position : p.Transform.Position;
+            var now = new Vector2(at.X, at.Y);
+            if (Vector2.DistanceSquared(now, t.SyncedPosition) > 1e-12f) return position;
+            var drawn = Vector2.Lerp(t.StepStart, t.SyncedPosition, Blend);
+            return position + new Vector3(drawn - now, 0);
+        }
+        return position;
     }
 
     /// <summary>One fixed step over the scene's objects; returns the contacts that began, in order.</summary>
@@ -72,6 +105,8 @@ public sealed partial class Physics
     {
         foreach (var o in objects) Push(o);
         begun.Clear();
+        foreach (var t in bodies.Values)
+            t.StepStart = new Vector2(t.Body.Position.X, t.Body.Position.Y);
         world.Step(Step);
         foreach (var (o, t) in bodies)
         {

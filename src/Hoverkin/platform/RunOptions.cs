@@ -17,6 +17,8 @@ public sealed record RunOptions
     public (int Width, int Height)? Window { get; init; }
     public string? Screenshot { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
+    /// <summary>Frames per second: headless frames last exactly 1/Hz s; a window aims at this rate.</summary>
+    public int Hz { get; init; } = 60;
 }
 
 /// <summary>A mistake in how the program was started: one line for the user, exit code 2.</summary>

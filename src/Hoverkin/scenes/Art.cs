@@ -31,8 +31,8 @@ public static class Art
     // Heads-up display and game-over panel.
     public const string Heart = "heart";             // spare life; 0.4 x 0.4
     public const string HudPlate = "hud_plate";      // rounded translucent plate behind HUD text; 2.0 x 0.8
-    public const string Cross = "cross";             // small pause-like HUD ornament; 0.5 x 0.5
-    public const string About = "about";             // animated HUD ornament (clip "bob"); 0.6 x 0.6
+    public const string Cross = "cross";             // flat sparkle ornament, nothing to press; 0.5 x 0.5
+    public const string About = "about";             // drifting feather ornament (clip "bob"), nothing to press; 0.6 x 0.6
     public const string StartButton = "start_button";// big round "tap" button with a hand; 2.2 x 2.2
     public const string HintTap = "hint_tap";        // "TAP!" hint with a finger; 1.6 x 0.8
     public const string HintContinue = "hint_con";   // "GAME OVER" hint; 2.6 x 0.8
@@ -71,6 +71,14 @@ public static class Art
     public const string Token = "token"; // 0.5 x 0.5
     public const string Highlight = "highlight";         // glow ring around a chosen item; 2.0 x 2.0
     public const string Check = "check";                 // tick mark of an item in use; 0.5 x 0.5
+    public const string SlotSquare = "slot_square";      // store slot card, sky window over the top; 1.3 x 1.3
+    public const string SlotTall = "slot_tall";          // store slot card, sky window over the top; 1.8 x 2.2
+    public const string SlotWide = "slot_wide";          // store slot card, sky window on the left; 2.1 x 1.28
+    public const string PriceTag = "price_tag";          // cream tag with a gold rim for a price; 1.1 x 0.4
+    public const string InUse = "in_use";                // green tag, tick and IN USE; 1.1 x 0.4
+    public const string InUseRemove = "in_use_remove";   // the same with a small red cross that takes it off; 1.1 x 0.4
+    public const string Cover = "cover";                 // frosted glass over an item not bought yet; 1.0 x 1.0
+    public const string Tray = "tray";                   // upright wooden board behind a group of items; 3.1 x 3.9
     public static string Balloon(int n) => "balloon" + n;         // player balloons 1..10; 0.8 x 1.3 with string
     public static string BoardBalloon(int n) => "board_balloon" + n; // board balloons 1..6; 1.0 x 1.4
     public static string Back(int n) => "back" + n;               // back items 0..9 (capes, packs); 1.0 x 1.0

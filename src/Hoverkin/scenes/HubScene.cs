@@ -1,21 +1,19 @@
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
-using Hoverkin.Sound;
 
 namespace Hoverkin.Scenes;
 
 /// <summary>
 /// "Menu1", the hub after a game: levels on the left, store and lives on the right, toggles and rating on
-/// top. The middle (x = -2.5 .. 2.5) is left to the token screen of the store, whose buttons stand at x = 0.92.
+/// top. The middle (x = -2.3 .. 2.3) holds the token screen of the store, whose buttons stand at x = 0.92.
 /// </summary>
 static class HubScene
 {
     public static void Build(Scene s)
     {
         // The hub is entered from a frozen game-over panel: sound_main starts time again (the level buttons
-        // wait in game time) and gives the back key; the tune itself is the audio object's.
-        s.Add(MenuKit.MusicCamera("HubCamera", 0, playTune: false));
-        s.Add(new GameObject("HubMusic", new audio(), new AudioSource(Art.MusicMenu) { Loop = true, PlayOnAwake = true }));
+        // wait in game time), plays the tune while sound is on and gives the back key.
+        s.Add(MenuKit.MusicCamera("HubCamera", 0));
         s.Add(MenuKit.Backdrop(0));
         s.Add(Make.Sprite("Logo", Art.Logo, 2.7f, 0.9f, 0, 2.35f, 5));
 
@@ -27,9 +25,10 @@ static class HubScene
 
         s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
         foreach (var o in ScoringContent.HubLives(3.75f, 0.25f)) s.Add(o);
+        foreach (var o in StoreCharms.TokenScreen(0, -0.2f)) s.Add(o);
 
-        // Top row: the mute toggle on the left; rating and the share buttons on the right.
-        s.Add(MenuKit.RoundButton("MuteSwitch", -4.45f, 2.35f, new SoundMute(), ("sound", Art.IconSpeaker, true), ("Mute", Art.IconMute, false)));
+        // Top row: the sound switch on the left; rating and the share buttons on the right.
+        s.Add(MenuKit.SoundSwitch(-4.45f, 2.35f));
         s.Add(MenuKit.RoundButton("Rate", 4.45f, 2.35f, new Replay(), ("RateStar", Art.IconStar, true)));
         foreach (var b in ShareButtons.At(new(3.35f, 2.35f, 0), new(2.25f, 2.35f, 0))) s.Add(b);
     }

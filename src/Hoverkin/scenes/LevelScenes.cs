@@ -1,6 +1,7 @@
 using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Social;
+using Hoverkin.Sound;
 using Hoverkin.State;
 
 namespace Hoverkin.Scenes;
@@ -24,6 +25,9 @@ public sealed class LevelScenes : ISceneSource
     {
         var crazy = level == SceneNames.Crazy;
         scene.Add(Camera());
+        // The tune ends with the game: it falls silent once the last life is lost, so the end-of-run jingle and
+        // the panel are heard alone.
+        scene.Add(new GameObject("LevelMusic", new audio(), new AudioSource(Art.MusicLevel) { Loop = true, PlayOnAwake = true }));
         LevelScenery.Add(scene, ViewX, ViewY);
         var five = LevelBars.Popup();
         var first = LevelBars.Build(crazy, five, -1.0f, 4.5f);
@@ -33,6 +37,7 @@ public sealed class LevelScenes : ISceneSource
         foreach (var b in birds) scene.Add(b);
         scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));
         LevelHud.Add(scene, level, birds);
+        LevelBalloons.Add(scene, birds);
         scene.Add(new GameObject("AdsShow", new AdsShow()));
     }
 
@@ -40,7 +45,8 @@ public sealed class LevelScenes : ISceneSource
         new GameObject("LevelCamera",
             new camera(),
             new Camera { OrthographicSize = 5.12f, Aspect = 0.5859375f, DisplayRotation = 90, Background = Rgba.Hex(0x9fd8f0) },
-            new AudioSource(Art.MusicLevel) { Loop = true, PlayOnAwake = true }).At(ViewX, ViewY, -10);
+            // Its source follows the switch like every other; the tune itself is LevelMusic's.
+            new AudioSource(Art.MusicLevel) { Loop = true }).At(ViewX, ViewY, -10);
 
     static GameObject Bird(int n)
     {

@@ -1,5 +1,6 @@
 using Hoverkin.Platform;
 using Hoverkin.State;
+using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
 
@@ -31,8 +32,6 @@ static class LevelSelectScene
     {
         yield return Make.Sprite("BalancePlate", Art.HudPlate, 2.4f, 0.7f, x, y, 4);
         yield return Make.Sprite("BalanceCoin", Art.CoinSmall, 0.4f, 0.4f, x - 0.85f, y, 3);
-        // The store's balance script keeps this up to date once attached; until then the text is right
-        // as loaded, since nothing on this screen spends or earns coins.
-        yield return Make.Label("Balance", $"Coins: {game.Prefs.GetInt(Keys.Coins)} ", 0.28f, x + 0.2f, y, 3);
+        yield return Make.Label("Balance", $"Coins: {game.Prefs.GetInt(Keys.Coins)} ", 0.28f, x + 0.2f, y, 3).With(new balance());
     }
 }

@@ -15,8 +15,8 @@ static class MenuKit
         new GameObject(name, new Camera { OrthographicSize = 3, Aspect = 1024f / 600f, Background = Sky }).At(0, y, -10).With(parts);
 
     /// <summary>A camera that also plays the menu tune and owns the back key.</summary>
-    public static GameObject MusicCamera(string name, float y, bool playTune = true) =>
-        Camera(name, y, new sound_main(), new AudioSource(Art.MusicMenu) { Loop = true, PlayOnAwake = playTune });
+    public static GameObject MusicCamera(string name, float y) =>
+        Camera(name, y, new sound_main(), new AudioSource(Art.MusicMenu) { Loop = true, PlayOnAwake = true });
 
     public static GameObject Backdrop(float y) => Make.Sprite("Backdrop", Art.MenuBackdrop, 10.24f, 6f, 0, y, 10);
 

@@ -1,5 +1,6 @@
 using Hoverkin.Menus;
 using Hoverkin.Platform;
+using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
 
@@ -18,8 +19,7 @@ static class TitleScenes
         s.Add(new GameObject("Loader", new loading()));
     }
 
-    // Kept free for content placed by other screens and scripts:
-    //  - the store entry "StoreEntry" at y = 3.8 (the band y = 3.35 .. 4.3 holds nothing else).
+    // The band y = 3.35 .. 4.3 holds only the store entry "StoreEntry", which pulses at y = 3.8.
     public static void Title(Scene s)
     {
         const float y0 = TitleCameraY;
@@ -29,6 +29,10 @@ static class TitleScenes
         s.Add(MenuKit.Plate("Play", Art.ButtonGreen, "PLAY", 3.0f, 1.0f, 0, 0.3f, new main_menu(), 0.5f));
         s.Add(Make.Label("Tagline", "TAP TO FLAP - DODGE THE BARS", 0.24f, 0, -0.55f, 4));
         s.Add(MenuKit.SoundSwitch(4.45f, -1.03f));
+        var entry = Make.Button("StoreEntry", Art.ButtonOrange, 2.1f, 0.7f, 3.9f, store.PulseY, 0, 0, new store());
+        entry.Add(Make.Sprite("StoreCart", Art.IconCart, 0.5f, 0.5f, -0.62f, 0, -0.02f));
+        entry.Add(Make.Label("StoreEntryCaption", "STORE", 0.3f, 0.22f, 0, -0.01f));
+        s.Add(entry);
         foreach (var b in ShareButtons.At(new(-4.45f, -1.03f, 0), new(-3.35f, -1.03f, 0))) s.Add(b);
         s.Add(ShareButtons.AdController());
     }

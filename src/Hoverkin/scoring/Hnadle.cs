@@ -13,7 +13,9 @@ public sealed class Hnadle : Script
     public override void Awake()
     {
         var chosen = Prefs.GetInt(Keys.UseBird);
+        // A number with no bird here (a hand-edited save) flies bird 0: a level without a bird could never be lost.
         if (chosen is >= 0 and <= 19 && chosen < bird.Count) bird[chosen].SetActive(true);
+        else if (bird.Count > 0) bird[0].SetActive(true);
         SetVolume();
     }
 

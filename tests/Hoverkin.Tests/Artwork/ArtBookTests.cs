@@ -34,6 +34,8 @@ public class ArtBookTests
         [K.ButtonOrange] = (2.4f, 0.8f), [K.ButtonRound] = (1, 1), [K.Lock] = (0.6f, 0.7f), [K.Badge] = (0.4f, 0.45f),
         [K.MenuBackdrop] = (10.24f, 6), [K.Logo] = (6, 2), [K.Card] = (1.8f, 2.2f), [K.CoinSmall] = (0.4f, 0.4f),
         [K.Token] = (0.5f, 0.5f), [K.Highlight] = (2, 2), [K.Check] = (0.5f, 0.5f), [K.AdOverlay] = (10.24f, 6), [K.White] = (1, 1),
+        [K.SlotSquare] = (1.3f, 1.3f), [K.SlotTall] = (1.8f, 2.2f), [K.SlotWide] = (2.1f, 1.28f), [K.PriceTag] = (1.1f, 0.4f),
+        [K.InUse] = (1.1f, 0.4f), [K.InUseRemove] = (1.1f, 0.4f), [K.Cover] = (1, 1), [K.Tray] = (3.1f, 3.9f),
     };
 
     static (float W, float H) SizeOf(string key) =>

@@ -1,6 +1,7 @@
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
 using Hoverkin.State;
+using Hoverkin.Tests.Level;
 using Hoverkin.Tests.Menus;
 using Switch = Hoverkin.Sound.sound;
 
@@ -46,15 +47,36 @@ public class MusicTests
         Assert.Equal([scene, SceneNames.Menu], game.ScenesLoaded);
     }
 
+    [Fact]
+    public void The_hub_entered_from_a_lost_game_plays_its_tune_and_follows_the_switch()
+    {
+        var game = Fixture.NewGame();
+        ScoreNew.live = 1;
+        game.Time.TimeScale = 0;
+        game.LoadNow(SceneNames.Menu1);
+        var tune = game.Audio("HubCamera");
+        Assert.True(tune.IsPlaying);
+        game.Frames(30);
+        Assert.Equal((0.3f, false), (tune.Volume, tune.Mute));
+        Assert.DoesNotContain(game.Scene.Objects, o => o.GetComponent<Hoverkin.Sound.audio>() is not null);
+        game.Tap("SoundSwitch");
+        game.Frames(1);
+        Assert.Equal(0f, tune.Volume);
+        game.Tap("SoundSwitch");
+        game.Frames(1);
+        Assert.Equal(0.3f, tune.Volume);
+    }
+
     [Theory]
     [InlineData(1, 0.8f, 0.4f)]
     [InlineData(0, 0f, 0f)]
-    public void Hub_tune_starts_louder_then_settles_and_follows_the_switch(int on, float created, float after)
+    public void The_level_tune_starts_louder_then_settles_and_follows_the_switch(int on, float created, float after)
     {
         var game = Fixture.NewGame();
+        lives.currentlive = lives.max = 3;
         Switch.Sound = on;
-        game.LoadNow(SceneNames.Menu1);
-        var tune = game.Audio("HubMusic");
+        game.LoadNow(SceneNames.Easy);
+        var tune = game.Audio("LevelMusic");
         Assert.Equal(created, tune.Volume);
         Assert.True(tune.IsPlaying);
         game.Frames(1);
@@ -66,16 +88,15 @@ public class MusicTests
     }
 
     [Fact]
-    public void Hub_tune_mutes_for_good_after_a_lost_game()
+    public void The_level_tune_falls_silent_for_good_once_the_game_is_lost()
     {
-        var game = Fixture.NewGame();
-        ScoreNew.live = 1;
-        game.LoadNow(SceneNames.Menu1);
-        var tune = game.Audio("HubMusic");
+        var game = LevelFixture.Started(SceneNames.Easy, lives: 1);
+        var tune = game.Audio("LevelMusic");
+        game.Frames(10);
         Assert.False(tune.Mute);
+        game.FramesUntil(() => ScoreNew.live == 1);
         game.Frames(1);
         Assert.True(tune.Mute);
-        ScoreNew.live = 0;
         Switch.Sound = 0;
         game.Frames(1);
         Switch.Sound = 1;

@@ -9,6 +9,7 @@ public class SoundSwitchTests
     [Theory]
     [InlineData(SceneNames.Game, "TitleCamera")]
     [InlineData(SceneNames.Menu, "MenuCamera")]
+    [InlineData(SceneNames.Menu1, "HubCamera")]
     public void First_launch_shows_on_and_plays_the_music_at_its_on_volume(string scene, string camera)
     {
         var game = MenuFixture.Open(scene);

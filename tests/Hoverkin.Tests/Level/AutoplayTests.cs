@@ -12,18 +12,19 @@ public class AutoplayTests
     [InlineData("Hard", 3)]
     [InlineData("LastLevel", 4)]
     [InlineData("Crazy", 1)]
-    public void The_built_in_player_scores_100_using_only_presses(string scene, int seed)
+    [InlineData("Easy", 1, 144)] // a push waits for its physics step, which a fast frame may not bring
+    public void The_built_in_player_scores_100_using_only_presses(string scene, int seed, int hz = 60)
     {
         // no lives keeper here: lives start at 0, so any crash ends the game at once
         var game = Fixture.NewGame(seed);
         game.LoadNow(scene);
         var input = new Autoplayer();
         var presses = 0;
-        for (var i = 0; i < 7500 && ScoreNew.score < 100 && ScoreNew.live == 0; i++)
+        for (var i = 0; i < 7500 * hz / 60 && ScoreNew.score < 100 && ScoreNew.live == 0; i++)
         {
             var frame = input.Sample(game);
             if (frame.PointerDown && frame.Pointer.X < 0) presses++;
-            game.Frame(HeadlessHost.FrameTime, frame);
+            game.Frame(1f / hz, frame);
         }
         Assert.Equal(0, ScoreNew.live);
         Assert.True(ScoreNew.score >= 100, $"score {ScoreNew.score}");

@@ -76,6 +76,25 @@ public class CrashTests
         Assert.Equal(5, game.Prefs.GetInt(Keys.Finish));
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(-1)]
+    public void A_bird_number_the_level_does_not_hold_flies_bird_0_and_the_game_can_be_lost(int usebird)
+    {
+        var game = Fixture.NewGame();
+        game.Prefs.SetInt(Keys.UseBird, usebird);
+        lives.currentlive = lives.max = 1;
+        game.LoadNow("Easy");
+        game.Frames(1);
+        game.Tap("start");
+        var bird = game.Find("player0");
+        Assert.NotNull(bird);
+        FallToTheGround(game);
+        Assert.Equal((1, 0), (game.Prefs.GetInt(Keys.Finish), lives.currentlive));
+        Assert.False(bird.GetComponent<CapsuleCollider>()!.Enabled); // the crash found the bird in play
+        Assert.Equal(0, game.Prefs.GetInt(Keys.Medium));
+    }
+
     [Fact]
     public void A_bar_that_hit_the_bird_keeps_its_collider_off()
     {

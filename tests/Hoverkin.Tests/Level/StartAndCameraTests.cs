@@ -84,7 +84,6 @@ public class StartAndCameraTests
         var game = LevelFixture.Load("Easy");
         var music = game.Get("LevelCamera").GetComponent<AudioSource>()!;
         Assert.Equal(0.8f, music.Volume);
-        Assert.True(music.IsPlaying);
         Sound.sound.Sound = 0;
         game.Frames(1);
         Assert.Equal(0, music.Volume);

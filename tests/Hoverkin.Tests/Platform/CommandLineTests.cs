@@ -75,6 +75,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--report NODIR/r.json", "--report")]
     [InlineData("--window 10", "--window")]
     [InlineData("--no-headless", "--no-headless")]
+    [InlineData("--hz 9", "--hz")]
+    [InlineData("--hz 1001", "--hz")]
+    [InlineData("--hz 59.94", "--hz")]
+    [InlineData("--hz fast", "--hz")]
     public void A_wrong_option_exits_2_with_one_line_naming_it(string options, string named)
     {
         File.WriteAllLines(P("bad.txt"), ["# comment", "1 press", "2 jump"]);
@@ -87,6 +91,19 @@ public sealed class CommandLineTests : IDisposable
         var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length == 1, err);
         Assert.Contains(named, lines[0]);
+    }
+
+    [Theory]
+    [InlineData(null, 60)]
+    [InlineData("144", 144)]
+    [InlineData("10", 10)]
+    [InlineData("1000", 1000)]
+    public void Headless_frames_last_one_hz_th_of_a_second(string? hz, int rate)
+    {
+        string[] args = ["--headless", "--frames", "36", "--scene", "X", "--data-dir", P("d"), "--report", P("r.json")];
+        var (code, err) = Run(hz is null ? args : [.. args, "--hz", hz]);
+        Assert.True(code == 0, err);
+        Assert.Equal(36.0 / rate, Report("r.json").GetProperty("gameTime").GetDouble(), 4);
     }
 
     [Fact]

@@ -43,6 +43,25 @@ public class PhysicsTests
         Assert.Equal(x, game.Get("ball").Transform.Position.X);
     }
 
+    [Fact]
+    public void A_long_frame_runs_at_most_five_steps_and_short_ones_carry_their_time()
+    {
+        var game = BareGame.New();
+        var rb = new Rigidbody();
+        game.Scenes.Register("F", s => s.Add(new GameObject("ball", rb, new CapsuleCollider(0.2f, 0.6f))));
+        game.LoadNow("F");
+        game.Physics.Gravity = new Vector3(6, 0, 0);
+        game.Frames(1, frameTime: 0.25f); // a stall: five steps, the rest dropped
+        Assert.Equal(6 * 5 * Physics.Step, rb.Velocity.X, 4);
+        game.Frames(7, frameTime: 1f / 420); // a sixtieth of a second in seven frames: one step
+        Assert.Equal(6 * 6 * Physics.Step, rb.Velocity.X, 4);
+        game.Frames(1, frameTime: 1f / 420);
+        Assert.Equal(6 * 7 * Physics.Step, rb.Velocity.X, 4);
+        game.Time.TimeScale = 0;
+        game.Frames(10, frameTime: 0.1f);
+        Assert.Equal(6 * 7 * Physics.Step, rb.Velocity.X, 4);
+    }
+
     Game Touching(bool trigger)
     {
         var game = BareGame.New();

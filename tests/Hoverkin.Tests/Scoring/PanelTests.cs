@@ -11,8 +11,9 @@ public class PanelTests
     [InlineData(3, new[] { "player3" })]
     [InlineData(0, new[] { "player0" })]
     [InlineData(19, new[] { "player19" })]
-    [InlineData(25, new string[0])]
-    [InlineData(-1, new string[0])]
+    [InlineData(20, new[] { "player0" })] // no such bird: bird 0 flies
+    [InlineData(25, new[] { "player0" })]
+    [InlineData(-1, new[] { "player0" })]
     public void Only_the_bird_in_use_is_activated(int usebird, string[] active)
     {
         var game = ScoringFixture.NewLevelGame(SceneNames.Medium, (Keys.UseBird, usebird));

@@ -1,0 +1,66 @@
+using Hoverkin.Menus;
+using Hoverkin.Platform;
+using Hoverkin.Store;
+
+namespace Hoverkin.Scenes;
+
+/// <summary>
+/// The charms: three are sold for one token each on the hub's token screen, and one of the five is picked
+/// on the selection screen of the last store page.
+/// </summary>
+public static class StoreCharms
+{
+    public static readonly string[] Names = ["SHIELD", "LUCK", "GEM", "CLOCK", "BOLT"];
+
+    static readonly Rgba Ink = Rgba.Hex(0x3b2412);
+
+    /// <summary>
+    /// The token screen on a tray centred at (<paramref name="x"/>, <paramref name="y"/>), 4.6 x 3.6: per row the
+    /// item under its cover with a lock badge, its name, and at x = 0.92 the token price, which the use button or
+    /// the in-use marker covers once bought. The tray itself keeps the per-frame check alive after every item
+    /// object has gone.
+    /// </summary>
+    public static IEnumerable<GameObject> TokenScreen(float x, float y)
+    {
+        yield return Make.Sprite("TokenBoard", Art.Panel, 4.6f, 3.6f, x, y, 6).With(new Balloon_select());
+        yield return Make.Label("TokenTitle", "CHARMS  -  1 TOKEN EACH", 0.24f, x, y + 1.42f, 5);
+        for (var k = 1; k <= 3; k++)
+        {
+            float row = y + 0.75f - 0.9f * (k - 1), itemX = x - 1.35f;
+            // The picture stays when the bought item object goes; the item object is only the tap target under the cover.
+            yield return Make.Sprite("TokenPicture" + k, Art.Item(k), 0.72f, 0.72f, itemX, row, 4.1f);
+            var item = new GameObject(k.ToString(), new BoxCollider2D(0.8f, 0.8f), new Balloon_select()).At(itemX, row, 4);
+            item.Add(Make.Sprite("lock" + k, Art.Badge, 0.3f, 0.34f, 0.32f, 0.28f, -0.3f).With(new locker()));
+            yield return item;
+            yield return Make.Sprite("Transparent" + k, Art.Cover, 0.82f, 0.82f, itemX, row, 3.8f);
+            yield return Make.Label("TokenName" + k, Names[k - 1], 0.22f, x - 0.45f, row, 4);
+
+            var price = Make.Sprite("TokenPrice" + k, Art.PriceTag, 1.3f, 0.42f, Balloon_select.ShownX, row, 3);
+            price.Add(Make.Sprite("TokenCoin" + k, Art.Token, 0.28f, 0.28f, -0.44f, 0, -0.05f));
+            price.Add(Make.Label("TokenCost" + k, "1 TOKEN", 0.18f, 0.14f, 0, -0.05f, 0, Ink));
+            yield return price;
+            // The use button is drawn in front of the marker: an item no longer chosen shows USE again.
+            yield return Make.Sprite("remove" + k, Art.InUse, 1.3f, 0.42f, use.ParkedX, row, 2.9f);
+            yield return Make.Button("use" + k, Art.ButtonGreen, 1.3f, 0.42f, use.ParkedX, row, 2.8f, 0, new use()).WithCaption("USE", 0.24f);
+        }
+    }
+
+    /// <summary>The selection screen on a tray centred at (<paramref name="x"/>, <paramref name="y"/>), 3.1 x 3.9.</summary>
+    public static IEnumerable<GameObject> SelectionScreen(float x, float y)
+    {
+        yield return Make.Sprite("SelectTray", Art.Tray, 3.1f, 3.9f, x, y, 6);
+        yield return Make.Label("SelectTitle", "PICK A CHARM", 0.28f, x, y + 1.45f, 5);
+        (float X, float Y)[] spots = [(-0.95f, 0.5f), (0, 0.5f), (0.95f, 0.5f), (-0.48f, -0.72f), (0.48f, -0.72f)];
+        for (var n = 1; n <= 5; n++)
+        {
+            float ix = x + spots[n - 1].X, iy = y + spots[n - 1].Y;
+            yield return Make.Sprite("select" + n + "_", Art.Highlight, 1.0f, 1.0f, ix, iy, 4.5f);
+            yield return Make.Button("select" + n, Art.Item(n), 0.66f, 0.66f, ix, iy, 4, 0, new select());
+            // How each charm is had: items 1-3 with a token on the hub, 5 is free, nothing grants 4.
+            var how = n switch { <= 3 => "TOKEN", 5 => "FREE", _ => "LOCKED" };
+            yield return Make.Label("SelectHow" + n, how, 0.15f, ix, iy - 0.5f, 4);
+            if (n == 4) yield return Make.Sprite("SelectLock4", Art.Lock, 0.3f, 0.35f, ix + 0.26f, iy + 0.24f, 3.9f);
+        }
+        yield return Make.Label("SelectHint", "TAP ONE YOU OWN", 0.17f, x, y - 1.5f, 5);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hoverkin.Store;
+
+/// <summary>The remove button of a player balloon.</summary>
+public sealed class Ballon_Remove : BalloonRemove
+{
+    protected override BalloonFamily Family => BalloonFamily.Player;
+}
