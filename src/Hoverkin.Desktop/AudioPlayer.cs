@@ -1,45 +1,47 @@
-using System.Runtime.InteropServices;
+using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
-using Music = Raylib_cs.Music;
-using static Raylib_cs.Raylib;
+using SDL;
+using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
 /// <summary>
-/// Turns the scene's audio sources into sound: each new play request plays once, looping sources stream
+/// Turns the scene's audio sources into sound: each new play request plays once, looping sources play
 /// for as long as they play and follow their volume and mute. Without a sound device all of it is silent.
 /// </summary>
-public sealed partial class AudioPlayer : IDisposable
+public sealed unsafe class AudioPlayer : IDisposable
 {
-    const int VoicesPerSound = 4;
-    readonly bool ready;
     readonly Log log;
-    readonly Dictionary<string, Raylib_cs.Sound[]?> voices = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (IntPtr Data, int Size)?> wavs = new(StringComparer.Ordinal);
-    readonly Dictionary<AudioSource, int> heard = [];
-    readonly Dictionary<AudioSource, Music> loops = [];
-
     readonly Func<string, short[]?> source;
+    readonly SDL_AudioStream* stream;
+    readonly Mixer mixer = new();
+    readonly Dictionary<string, short[]?> samples = new(StringComparer.Ordinal);
+    readonly Dictionary<AudioSource, int> heard = [];
+    readonly Dictionary<AudioSource, Mixer.Voice> loops = [];
+    readonly List<AudioSource> before = [];
+    readonly HashSet<AudioSource> live = [];
+    float[] buffer = [];
 
-    public AudioPlayer(Log log, Func<string, short[]?> source)
+    /// <param name="device">false: decide what plays but open no sound device.</param>
+    public AudioPlayer(Log log, Func<string, short[]?> source, bool device = true)
     {
         this.log = log;
         this.source = source;
-        InitAudioDevice();
-        ready = IsAudioDeviceReady();
-        if (!ready) log.Warning("audio: no sound device found; playing silently");
+        if (!device) return;
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = SoundBook.SampleRate };
+            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
+            if (stream is not null) SDL_ResumeAudioStreamDevice(stream);
+            else SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        }
+        if (stream is null) log.Warning("audio: no sound device found; playing silently");
     }
 
-    readonly List<AudioSource> before = [];
-    readonly HashSet<AudioSource> live = [];
-    readonly HashSet<string> broken = new(StringComparer.Ordinal);
-
-    /// <summary>Makes the sounds and the tunes' files now, so no frame waits for them.</summary>
-    public void Preload(IEnumerable<string> sounds, IEnumerable<string> tunes)
+    /// <summary>Makes the sounds now, so no frame waits for them.</summary>
+    public void Preload(IEnumerable<string> clips)
     {
-        if (!ready) return;
-        foreach (var s in sounds) Voices(s);
-        foreach (var t in tunes) Wav(t);
+        foreach (var c in clips) Samples(c);
     }
 
     /// <summary>Remembers the sources of the frame to come: one may play and leave with its object in that frame.</summary>
@@ -63,24 +65,20 @@ public sealed partial class AudioPlayer : IDisposable
         foreach (var o in game.Scene.Objects)
         {
             if (o.IsDestroyed) continue;
-            foreach (var source in o.GetComponents<AudioSource>())
+            foreach (var s in o.GetComponents<AudioSource>())
             {
-                var rose = source.PlayCount > heard.GetValueOrDefault(source);
-                heard[source] = source.PlayCount;
-                if (!o.ActiveInHierarchy || !source.Enabled) continue;
-                live.Add(source);
-                var volume = VolumeOf(source);
-                if (source.Loop) Loop(source, rose, volume);
-                else if (rose) PlayOnce(source.Clip, volume);
+                var rose = s.PlayCount > heard.GetValueOrDefault(s);
+                heard[s] = s.PlayCount;
+                if (!o.ActiveInHierarchy || !s.Enabled) continue;
+                live.Add(s);
+                var volume = VolumeOf(s);
+                if (s.Loop) Loop(s, rose, volume);
+                else if (rose) PlayOnce(s.Clip, volume);
             }
         }
-        foreach (var gone in loops.Keys.Where(s => !live.Contains(s)).ToArray())
-        {
-            StopMusicStream(loops[gone]);
-            UnloadMusicStream(loops[gone]);
-            loops.Remove(gone);
-        }
+        foreach (var gone in loops.Keys.Where(s => !live.Contains(s)).ToArray()) StopLoop(gone);
         foreach (var old in heard.Keys.Where(s => s.GameObject.IsDestroyed).ToArray()) heard.Remove(old);
+        Feed(game.Time.UnscaledDeltaTime);
     }
 
     static float VolumeOf(AudioSource s) => s.Mute ? 0 : Math.Clamp(s.Volume, 0, 1);
@@ -88,47 +86,66 @@ public sealed partial class AudioPlayer : IDisposable
     /// <summary>Every short sound started, with its volume, device or not.</summary>
     internal List<(string Clip, float Volume)> Played { get; } = [];
 
+    /// <summary>Tunes that sound now, with their volume.</summary>
+    internal IEnumerable<(string Clip, float Volume)> Looping => loops.Select(l => (l.Key.Clip, l.Value.Volume));
+
     void PlayOnce(string clip, float volume)
     {
         Played.Add((clip, volume));
         if (Played.Count > 64) Played.RemoveAt(0);
-        if (!ready || Voices(clip) is not { } pool) return;
-        var voice = pool.FirstOrDefault(v => !IsSoundPlaying(v), pool[0]);
-        SetSoundVolume(voice, volume);
-        PlaySound(voice);
+        if (Samples(clip) is { } s) mixer.Play(s, volume);
     }
 
-    void Loop(AudioSource source, bool restart, float volume)
+    void Loop(AudioSource s, bool restart, float volume)
     {
-        if (!ready) return;
-        if (!loops.TryGetValue(source, out var music))
+        loops.TryGetValue(s, out var voice);
+        if (!s.IsPlaying || restart || voice is { Playing: false })
         {
-            if (!source.IsPlaying || Stream(source.Clip) is not { } made) return;
-            loops[source] = music = made;
-            restart = true;
+            StopLoop(s);
+            voice = null;
         }
-        if (!source.IsPlaying)
+        if (!s.IsPlaying) return;
+        if (voice is null)
         {
-            if (IsMusicStreamPlaying(music)) StopMusicStream(music);
-            return;
+            if (Samples(s.Clip) is not { } tune) return;
+            loops[s] = voice = mixer.Play(tune, volume, loop: true);
         }
-        if (restart) StopMusicStream(music);
-        if (restart || !IsMusicStreamPlaying(music)) PlayMusicStream(music);
-        SetMusicVolume(music, volume);
-        UpdateMusicStream(music);
+        voice.Volume = volume;
+    }
+
+    void StopLoop(AudioSource s)
+    {
+        if (loops.Remove(s, out var voice)) mixer.Stop(voice);
+    }
+
+    /// <summary>Keeps the device a little ahead of the frames: enough to ride out a slow one, little enough to stay prompt.</summary>
+    void Feed(float frameSeconds)
+    {
+        if (stream is null) return;
+        var lead = Math.Clamp(1.5f * frameSeconds + 0.02f, 0.04f, 0.25f);
+        var want = (int)(lead * SoundBook.SampleRate) - SDL_GetAudioStreamQueued(stream) / sizeof(float);
+        if (want <= 0) return;
+        if (buffer.Length < want) buffer = new float[want];
+        var span = buffer.AsSpan(0, want);
+        mixer.Mix(span);
+        fixed (float* data = span)
+            SDL_PutAudioStreamData(stream, (IntPtr)data, want * sizeof(float));
+    }
+
+    short[]? Samples(string clip)
+    {
+        if (samples.TryGetValue(clip, out var known)) return known;
+        short[]? made = null;
+        try { made = source(clip); }
+        catch (Exception e) { log.Warning($"audio: sound '{clip}' failed: {e.Message}"); }
+        if (made is null) log.Warning($"audio: no sound for '{clip}'");
+        return samples[clip] = made is { Length: > 0 } ? made : null;
     }
 
     public void Dispose()
     {
-        if (!ready) return;
-        foreach (var m in loops.Values) UnloadMusicStream(m);
-        loops.Clear();
-        foreach (var pool in voices.Values.OfType<Raylib_cs.Sound[]>())
-        {
-            for (var i = 1; i < pool.Length; i++) UnloadSoundAlias(pool[i]);
-            UnloadSound(pool[0]);
-        }
-        foreach (var w in wavs.Values.OfType<(IntPtr Data, int Size)>()) Marshal.FreeHGlobal(w.Data);
-        CloseAudioDevice();
+        if (stream is null) return;
+        SDL_DestroyAudioStream(stream);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 }

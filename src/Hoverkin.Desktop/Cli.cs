@@ -21,7 +21,7 @@ public static class Cli
     static readonly Option<string?> Window = new("--window") { Description = "window size", HelpName = "WxH" };
     static readonly Option<string?> Screenshot = new("--screenshot") { Description = "save a PNG at --screenshot-frame, then exit", HelpName = "FILE" };
     static readonly Option<string?> ScreenshotFrame = new("--screenshot-frame") { Description = "frame of the screenshot (default 60)", HelpName = "N" };
-    static readonly Option<string?> Hz = new("--hz") { Description = $"frames per second, {MinHz} to {MaxHz} (default 60): headless frames of exactly 1/N s; a window's target rate", HelpName = "N" };
+    static readonly Option<string?> Hz = new("--hz") { Description = $"frames per second, {MinHz} to {MaxHz} (default 60): headless frames of exactly 1/N s; a window's target rate (default the display's)", HelpName = "N" };
 
     public const int MinHz = 10, MaxHz = 1000;
 
@@ -89,10 +89,10 @@ public static class Cli
         return v < min ? throw new UsageException($"{option}: '{text}' must be {min} or more") : v;
     }
 
-    static int Rate(string? text)
+    static int? Rate(string? text)
     {
-        var v = Integer(text, "--hz") ?? 60;
-        return v is >= MinHz and <= MaxHz ? v : throw new UsageException($"--hz: '{text}' must be from {MinHz} to {MaxHz}");
+        var v = Integer(text, "--hz");
+        return v is null or (>= MinHz and <= MaxHz) ? v : throw new UsageException($"--hz: '{text}' must be from {MinHz} to {MaxHz}");
     }
 
     static KeyValuePair<string, int> IntPref(string text)

@@ -1,21 +1,27 @@
+using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using Hoverkin.State;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
 /// <summary>The game in a native window: real frame times, the letterboxed picture, sound and the player's input.</summary>
-public static class DesktopHost
+public static unsafe class DesktopHost
 {
     public const string NoDisplay = "hoverkin: no display found; use --headless --frames N to run without a window";
+    /// <summary>Milliseconds every frame is made to last longer, for tests of slow frames.</summary>
+    public const string SlowFrameVariable = "HOVERKIN_SLOW_FRAME_MS";
     const string Title = "Hoverkin";
 
     /// <summary>Where pictures and sounds come from; tests put their own in.</summary>
     internal static Func<string, IReadOnlyList<Picture>?> Pictures { get; set; } = ArtBook.Frames;
     internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
+    /// <summary>Called before each frame with the input the game is about to get; tests watch and act from here.</summary>
+    internal static Action<Game, InputFrame>? BeforeFrame { get; set; }
 
     public static int Run(RunOptions options, IGameDefinition definition)
     {
@@ -23,113 +29,145 @@ public static class DesktopHost
         var shot = options.Screenshot is { } path ? Screenshot.Check(path) : null;
         CheckScene(options, definition);
         var input = new WindowInput(Launcher.InputFor(options));
-        // Without a display raylib can abort the whole process inside InitWindow, so ask first.
-        if (!DisplayPresent()) return Fail(NoDisplay);
 
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(width, height, Title);
-        if (!IsWindowReady()) return Fail(NoDisplay);
-        try
-        {
-            SetExitKey(KeyboardKey.Null);
-            SetWindowMinSize(160, 120);
-            var rate = GetMonitorRefreshRate(GetCurrentMonitor());
-            SetTargetFPS(rate > 0 ? rate : 60);
-            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(), web: log => new SystemWebOpener(log));
-            var code = Loop(game, options, input, shot);
-            game.Prefs.Save();
-            if (options.Report is not null) Report.Write(game, options.Report);
-            return code;
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        using var window = SdlWindow.Open(Title, width, height, out _);
+        if (window is null) return Fail(NoDisplay);
+        // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
+        var stop = false;
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+
+        var ads = AdOverlay.WindowAds();
+        var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
+            web: log => new SystemWebOpener(log), ads: ads);
+        var code = Loop(window, game, new AdOverlay(ads), options, input, shot, () => stop);
+        game.Prefs.Save();
+        if (options.Report is not null) Report.Write(game, options.Report);
+        return code;
     }
 
-    static int Loop(Game game, RunOptions options, WindowInput input, string? shot)
+    static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, string? shot, Func<bool> stopped)
     {
-        using var textures = new TextureCache(game.Log, Pictures);
-        using var fonts = new FontBook(game.Log);
+        var ren = window.Renderer;
+        using var textures = new TextureCache(ren, game.Log, Pictures);
+        using var fonts = new FontBook(ren, game.Log);
         using var audio = new AudioPlayer(game.Log, Sounds);
-        var renderer = new Renderer(textures, fonts);
-        Blank();
+        var renderer = new Renderer(ren, textures, fonts);
+        window.Present(null, default);
         textures.Preload(ArtKeys.Pictures);
-        audio.Preload(ArtKeys.Sounds, ArtKeys.Tunes);
-        Icon();
-        // Two quick frames, so the first game frame is not charged with the time spent making the art.
-        Blank();
-        Blank();
+        audio.Preload(ArtKeys.Sounds.Concat(ArtKeys.Tunes));
+        Icon(window);
+        window.Present(null, default);
+
+        var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
+        var slow = SlowFrameNs();
         var detail = 0f;
-        var picture = default(RenderTexture2D);
+        SDL_Texture* picture = null;
+        // The first frame is not charged with the time spent making the art.
+        var last = SDL_GetTicksNS();
+        var next = last;
         try
         {
-            while (!WindowShouldClose())
+            while (!stopped())
             {
-                if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-                    ToggleBorderlessWindowed();
-                var box = Letterbox.For(new Vector2(GetScreenWidth(), GetScreenHeight()), Game.ScreenSize);
-                input.Box = box;
+                if (!Events(window, game, input)) break;
+                var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
+                var now = SDL_GetTicksNS();
+                // A shown advertisement takes every press and key until it is closed.
+                var frame = overlay.Filter(input.Sample(game));
+                BeforeFrame?.Invoke(game, frame);
                 audio.BeforeFrame(game);
-                game.Frame(GetFrameTime(), input.Sample(game));
+                game.Frame((now - last) / 1e9f, frame);
+                last = now;
                 audio.Update(game);
 
                 if (box.DetailScale(Game.ScreenSize) is var wanted && wanted != detail)
                 {
-                    if (detail > 0) UnloadRenderTexture(picture);
+                    if (picture is not null) SDL_DestroyTexture(picture);
                     detail = wanted;
-                    picture = LoadRenderTexture((int)(Game.ScreenSize.X * detail), (int)(Game.ScreenSize.Y * detail));
-                    SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+                    picture = SDL_CreateTexture(ren, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
+                        (int)(Game.ScreenSize.X * detail), (int)(Game.ScreenSize.Y * detail));
+                    if (picture is null) return Fail($"hoverkin: cannot draw: {SDL_GetError()}");
+                    SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
                 }
-                renderer.Draw(game, picture, detail);
-                Present(picture, box);
+                renderer.Draw(game, picture, detail, overlay.Pass);
+                var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
+                window.Present(picture, box);
 
-                if (shot is not null && game.Time.FrameCount >= options.ScreenshotFrame)
-                    return Screenshot.Save(picture, shot) ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
+                if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
                 if (game.Scenes.QuitRequested) break;
                 if (options.Frames is { } n && game.Time.FrameCount >= n) break;
+
+                if (slow > 0) SDL_DelayNS(slow);
+                next = Math.Max(next + period, SDL_GetTicksNS() - period);
+                var left = (long)(next - SDL_GetTicksNS());
+                if (left > 0) SDL_DelayPrecise((ulong)left);
             }
             // Asked for a picture and none was taken: say so rather than leave a caller with no file and success.
             return shot is null ? 0 : Fail($"hoverkin: the game ended at frame {game.Time.FrameCount}, before the screenshot frame {options.ScreenshotFrame}");
         }
         finally
         {
-            if (detail > 0) UnloadRenderTexture(picture);
+            if (picture is not null) SDL_DestroyTexture(picture);
         }
     }
 
-    static void Present(RenderTexture2D picture, Letterbox box)
+    /// <summary>Takes every waiting event; false when the window was closed.</summary>
+    static bool Events(SdlWindow window, Game game, WindowInput input)
     {
-        BeginDrawing();
-        ClearBackground(Color.Black);
-        var t = picture.Texture;
-        // Render textures are stored upside down: a negative source height flips them back.
-        DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Color.White);
-        EndDrawing();
+        // Pointer events come in window units, which differ from pixels on high-density screens.
+        input.Box = Letterbox.For(window.Size, Game.ScreenSize);
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (e.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    return false;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                    input.Box = Letterbox.For(window.Size, Game.ScreenSize);
+                    break;
+                // A touch also arrives as a mouse press from the touch device: count the touch only.
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT && e.button.which != SDL_TOUCH_MOUSEID:
+                    input.Pointer(new Vector2(e.button.x, e.button.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                    input.Pointer(new Vector2(e.tfinger.x, e.tfinger.y) * window.Size);
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                    Key(game, input, e.key.key, e.key.mod);
+                    break;
+            }
+        }
+        return true;
     }
 
-    static void Blank()
+    static void Key(Game game, WindowInput input, SDL_Keycode key, SDL_Keymod mod)
     {
-        BeginDrawing();
-        ClearBackground(Color.Black);
-        EndDrawing();
+        if (key == SDL_Keycode.SDLK_SPACE) input.Space();
+        else if (key == SDL_Keycode.SDLK_ESCAPE) input.Escape();
+        else if (key == SDL_Keycode.SDLK_F11 || (key == SDL_Keycode.SDLK_RETURN && (mod & SDL_Keymod.SDL_KMOD_ALT) != 0))
+            Hoverkin.Display.ResolutionManager.ToggleOrFallback(game);
     }
+
+    /// <summary>The display's refresh rate, else 60.</summary>
+    static int TargetRate(SdlWindow window) => window.RefreshRate is > 0 and var hz ? hz : 60;
+
+    static ulong SlowFrameNs() =>
+        int.TryParse(Environment.GetEnvironmentVariable(SlowFrameVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var ms)
+            ? (ulong)Math.Min(ms, 2000) * 1_000_000UL : 0;
 
     /// <summary>The first bird as the window's icon.</summary>
-    static unsafe void Icon()
+    static void Icon(SdlWindow window)
     {
         IReadOnlyList<Picture>? frames;
         try { frames = Pictures(Scenes.Art.Bird(0)); }
         catch (Exception) { return; }   // already reported by the texture cache
-        if (frames is not [var p, ..] || p.Width <= 0 || p.Height <= 0 || p.Rgba.Length < p.Width * p.Height * 4) return;
-        fixed (byte* data = p.Rgba)
-            SetWindowIcon(new Image { Data = data, Width = p.Width, Height = p.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (frames is [var p, ..]) window.Icon(p);
     }
-
-    static bool DisplayPresent() =>
-        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Checked before any window opens.</summary>
     static void CheckScene(RunOptions options, IGameDefinition definition) =>

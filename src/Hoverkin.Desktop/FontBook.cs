@@ -1,61 +1,105 @@
 using System.Numerics;
+using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
 /// <summary>The bundled font, rasterised large once and scaled down, with a soft dark outline for readability.</summary>
-public sealed class FontBook : IDisposable
+public sealed unsafe class FontBook : IDisposable
 {
-    const int LoadSize = 96;
+    const int BakeSize = 96;
     const string File = "DejaVuSans-Bold.ttf";
-    readonly Font font;
-    readonly bool owned;
+    static readonly (float, float)[] Outline = [(1, 0), (-1, 0), (0, 1), (0, -1), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f), (-0.7f, -0.7f)];
 
-    public FontBook(Log log)
+    readonly SDL_Renderer* renderer;
+    readonly GlyphAtlas? atlas;
+    readonly SDL_Texture* texture;
+    readonly List<SDL_Vertex> vertices = [];
+    readonly List<int> indices = [];
+
+    public FontBook(SDL_Renderer* renderer, Log log)
     {
+        this.renderer = renderer;
         var path = Path.Combine(AppContext.BaseDirectory, "assets", File);
-        if (System.IO.File.Exists(path))
+        try
         {
-            font = LoadFontEx(path, LoadSize, Codepoints(), 0);
-            owned = font.Texture.Id != 0;
+            atlas = Load(path);
+            var rgba = new byte[atlas.Width * atlas.Height * 4];
+            for (var i = 0; i < atlas.Alpha.Length; i++)
+            {
+                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+                rgba[i * 4 + 3] = atlas.Alpha[i];
+            }
+            texture = TextureCache.Upload(renderer, new Picture(atlas.Width, atlas.Height, rgba));
         }
-        if (!owned)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Warning($"font: '{path}' could not be loaded; using the built-in font");
-            font = GetFontDefault();
+            atlas = null;
         }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (texture is null) log.Warning($"font: '{path}' could not be loaded; labels are not drawn");
     }
+
+    public static GlyphAtlas Load(string path) => new(System.IO.File.ReadAllBytes(path), BakeSize, Codepoints());
 
     /// <summary>ASCII, Latin-1 and the few typographic marks labels may use.</summary>
     static int[] Codepoints() =>
         [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”…•€×←→↑↓★♪".Select(c => (int)c)];
 
-    public Vector2 Measure(string text, float height) => MeasureTextEx(font, text, height, Spacing(height));
-
     /// <summary>Draws one line centred vertically on <paramref name="at"/>, turned clockwise by <paramref name="rotation"/> degrees.</summary>
-    public void Draw(string text, Vector2 at, float height, float rotation, TextAlign align, Color color)
+    public void Draw(string text, Vector2 at, float height, float rotation, TextAlign align, Color8 color)
     {
-        if (height < 0.5f) return;
-        var size = Measure(text, height);
+        if (height < 0.5f || atlas is null || texture is null) return;
+        var size = atlas.Measure(text, height);
         var ax = align switch { TextAlign.Left => 0f, TextAlign.Right => 1f, _ => 0.5f };
         var origin = new Vector2(size.X * ax, size.Y / 2);
-        var spacing = Spacing(height);
-        var shade = new Color(0, 0, 0, (int)(color.A * 0.55f));
         var d = Math.Max(1f, height * 0.05f);
-        foreach (var (ox, oy) in Outline)
-            DrawTextPro(font, text, at + new Vector2(ox * d, oy * d), origin, rotation, height, spacing, shade);
-        DrawTextPro(font, text, at, origin, rotation, height, spacing, color);
+        var r = rotation * MathF.PI / 180;
+        var turn = new Vector2(MathF.Cos(r), MathF.Sin(r));
+        var shade = new SDL_FColor { r = 0, g = 0, b = 0, a = color.A * 0.55f / 255f };
+        var ink = new SDL_FColor { r = color.R / 255f, g = color.G / 255f, b = color.B / 255f, a = color.A / 255f };
+
+        vertices.Clear();
+        indices.Clear();
+        var quads = atlas.Layout(text, height).ToArray();
+        // The outline's offsets stay on screen axes, as a shadow does; the letters turn about the anchor.
+        foreach (var (ox, oy) in Outline) Add(quads, at + new Vector2(ox * d, oy * d), origin, turn, shade);
+        Add(quads, at, origin, turn, ink);
+        if (vertices.Count == 0) return;
+        var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+        var ix = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices);
+        fixed (SDL_Vertex* pv = v)
+        fixed (int* pi = ix)
+            SDL_RenderGeometry(renderer, texture, pv, v.Length, pi, ix.Length);
     }
 
-    static readonly (float, float)[] Outline = [(1, 0), (-1, 0), (0, 1), (0, -1), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f), (-0.7f, -0.7f)];
+    void Add(GlyphAtlas.Quad[] quads, Vector2 at, Vector2 origin, Vector2 turn, SDL_FColor color)
+    {
+        var (w, h) = ((float)atlas!.Width, (float)atlas.Height);
+        Vector2 Place(float x, float y)
+        {
+            var p = new Vector2(x, y) - origin;
+            return at + new Vector2(p.X * turn.X - p.Y * turn.Y, p.X * turn.Y + p.Y * turn.X);
+        }
+        foreach (var q in quads)
+        {
+            var g = q.Glyph;
+            var (u0, v0, u1, v1) = (g.X / w, g.Y / h, (g.X + g.W) / w, (g.Y + g.H) / h);
+            var first = vertices.Count;
+            vertices.Add(Vertex(Place(q.Min.X, q.Min.Y), color, u0, v0));
+            vertices.Add(Vertex(Place(q.Max.X, q.Min.Y), color, u1, v0));
+            vertices.Add(Vertex(Place(q.Max.X, q.Max.Y), color, u1, v1));
+            vertices.Add(Vertex(Place(q.Min.X, q.Max.Y), color, u0, v1));
+            indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+    }
 
-    static float Spacing(float height) => height * 0.02f;
+    static SDL_Vertex Vertex(Vector2 p, SDL_FColor c, float u, float v) =>
+        new() { position = new SDL_FPoint { x = p.X, y = p.Y }, color = c, tex_coord = new SDL_FPoint { x = u, y = v } };
 
     public void Dispose()
     {
-        if (owned) UnloadFont(font);
+        if (texture is not null) SDL_DestroyTexture(texture);
     }
 }

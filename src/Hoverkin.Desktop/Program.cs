@@ -38,7 +38,7 @@ namespace Hoverkin.Desktop
             var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
             try
             {
-                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / options.Hz);
+                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / (options.Hz ?? 60));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -53,7 +53,7 @@ namespace Hoverkin.Desktop
             if (options.Report is not null) CheckWritable(options.Report);
             var seed = options.Seed ?? Environment.TickCount;
             var game = HeadlessHost.Create(options with { Seed = seed }, definition, HoverkinGame.FirstScene, echoLog: false);
-            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / options.Hz);
+            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60));
             var breach = run.Run(options.Frames!.Value);
             game.Prefs.Save();
             game.Prefs.Dispose();
@@ -64,7 +64,7 @@ namespace Hoverkin.Desktop
                 + $", at most {run.MostObjects} objects, {game.Log.Errors.Count()} error lines, {(breach is null ? 0 : 1)} breaches");
             if (breach is null) return 0;
             Console.Error.WriteLine($"hoverkin: chaos {breach}");
-            Console.Error.WriteLine($"hoverkin: replay with --headless --chaos --seed {seed} --frames {breach.Frame} --hz {options.Hz} --scene {options.Scene ?? HoverkinGame.FirstScene}");
+            Console.Error.WriteLine($"hoverkin: replay with --headless --chaos --seed {seed} --frames {breach.Frame} --hz {options.Hz ?? 60} --scene {options.Scene ?? HoverkinGame.FirstScene}");
             return 1;
         }
 

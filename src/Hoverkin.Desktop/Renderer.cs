@@ -1,46 +1,59 @@
 using System.Numerics;
 using Hoverkin.Platform;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
 /// <summary>Draws the scene's cameras into the picture texture, far cameras first, far objects first.</summary>
-public sealed class Renderer(TextureCache textures, FontBook fonts)
+public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache textures, FontBook fonts)
 {
-    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    static readonly Color8 Magenta = new(255, 0, 255, 255);
 
-    public void Draw(Game game, RenderTexture2D target, float detail)
+    /// <summary>
+    /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
+    /// the render target, so it can be read back.
+    /// </summary>
+    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, CameraPass?>? over = null)
     {
         var screen = Game.ScreenSize * detail;
         var passes = DrawList.Build(game, screen, textures.FrameCount);
-        BeginTextureMode(target);
-        ClearBackground(Color.Black);
-        // The picture stays opaque where translucent things are drawn over it (screenshots keep full alpha).
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
+        if (over?.Invoke(screen) is { } top) passes = [.. passes, top];
+        SDL_SetRenderTarget(renderer, target);
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+        SDL_RenderClear(renderer);
+        // SDL's blend keeps the destination's alpha at 1 under translucent items: the picture stays opaque.
+        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         foreach (var pass in passes)
         {
             var v = pass.Viewport;
-            BeginScissorMode((int)MathF.Round(v.X), (int)MathF.Round(v.Y), (int)MathF.Round(v.W), (int)MathF.Round(v.H));
-            if (pass.Fill is { } fill) DrawRectangleRec(new Rectangle(v.X, v.Y, v.W, v.H), ToColor(fill));
+            var clip = new SDL_Rect { x = (int)MathF.Round(v.X), y = (int)MathF.Round(v.Y), w = (int)MathF.Round(v.W), h = (int)MathF.Round(v.H) };
+            SDL_SetRenderClipRect(renderer, &clip);
+            if (pass.Fill is { } fill)
+            {
+                var c = Color8.From(fill);
+                SDL_SetRenderDrawColor(renderer, c.R, c.G, c.B, c.A);
+                var r = new SDL_FRect { x = v.X, y = v.Y, w = v.W, h = v.H };
+                SDL_RenderFillRect(renderer, &r);
+            }
             foreach (var item in pass.Items) DrawItem(item);
-            EndScissorMode();
+            SDL_SetRenderClipRect(renderer, null);
         }
-        EndBlendMode();
-        EndTextureMode();
     }
 
     void DrawItem(in DrawItem item)
     {
-        var color = ToColor(item.Color);
+        var color = Color8.From(item.Color);
         if (color.A == 0) return;
         switch (item.Kind)
         {
-            case DrawKind.Sprite when textures.Get(item.Key, item.Frame) is { } tex:
-                var src = new Rectangle(0, 0, item.FlipX ? -tex.Width : tex.Width, item.FlipY ? -tex.Height : tex.Height);
-                var dest = new Rectangle(item.Center.X, item.Center.Y, item.Size.X, item.Size.Y);
-                DrawTexturePro(tex, src, dest, item.Size / 2, item.Rotation, color);
+            case DrawKind.Sprite when textures.Get(item.Key, item.Frame) is var tex && tex is not null:
+                SDL_SetTextureColorMod(tex, color.R, color.G, color.B);
+                SDL_SetTextureAlphaMod(tex, color.A);
+                var dest = new SDL_FRect { x = item.Center.X - item.Size.X / 2, y = item.Center.Y - item.Size.Y / 2, w = item.Size.X, h = item.Size.Y };
+                var flip = (item.FlipX ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : 0) | (item.FlipY ? SDL_FlipMode.SDL_FLIP_VERTICAL : 0);
+                SDL_RenderTextureRotated(renderer, tex, null, &dest, item.Rotation, null, flip);
                 break;
             case DrawKind.Sprite:
             case DrawKind.Missing:
@@ -53,18 +66,29 @@ public sealed class Renderer(TextureCache textures, FontBook fonts)
     }
 
     /// <summary>A loud magenta frame where a picture is missing, so the gap cannot go unnoticed.</summary>
-    static void MissingBox(DrawItem item)
+    void MissingBox(DrawItem item)
     {
         var r = item.Rotation * MathF.PI / 180;
         var (c, s) = (MathF.Cos(r), MathF.Sin(r));
         var h = item.Size / 2;
         Vector2 Corner(float x, float y) => item.Center + new Vector2(x * c - y * s, x * s + y * c);
         Vector2[] p = [Corner(-h.X, -h.Y), Corner(h.X, -h.Y), Corner(h.X, h.Y), Corner(-h.X, h.Y)];
-        for (var i = 0; i < 4; i++) DrawLineEx(p[i], p[(i + 1) % 4], 3, Color.Magenta);
-        DrawLineEx(p[0], p[2], 2, Color.Magenta);
+        for (var i = 0; i < 4; i++) Line(p[i], p[(i + 1) % 4], 3, Magenta);
+        Line(p[0], p[2], 2, Magenta);
     }
 
-    public static Color ToColor(Rgba c) =>
-        new((byte)Math.Clamp(c.R * 255 + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255 + 0.5f, 0, 255),
-            (byte)Math.Clamp(c.B * 255 + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255 + 0.5f, 0, 255));
+    /// <summary>A straight line of any width, as two triangles.</summary>
+    void Line(Vector2 a, Vector2 b, float width, Color8 color)
+    {
+        var along = b - a;
+        if (along.LengthSquared() < 1e-6f) return;
+        var n = Vector2.Normalize(new Vector2(-along.Y, along.X)) * (width / 2);
+        var fc = new SDL_FColor { r = color.R / 255f, g = color.G / 255f, b = color.B / 255f, a = color.A / 255f };
+        var v = stackalloc SDL_Vertex[4];
+        v[0] = Vertex(a + n, fc); v[1] = Vertex(b + n, fc); v[2] = Vertex(b - n, fc); v[3] = Vertex(a - n, fc);
+        var idx = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
+        SDL_RenderGeometry(renderer, null, v, 4, idx, 6);
+    }
+
+    static SDL_Vertex Vertex(Vector2 p, SDL_FColor c) => new() { position = new SDL_FPoint { x = p.X, y = p.Y }, color = c };
 }

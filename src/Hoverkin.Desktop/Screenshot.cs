@@ -1,13 +1,14 @@
 using Hoverkin.Platform;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using StbImageWriteSharp;
+using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
 /// <summary>Saves the picture (not the window with its bars) to any path.</summary>
 public static class Screenshot
 {
-    static readonly string[] Formats = [".png", ".bmp", ".tga", ".jpg", ".qoi"];
+    static readonly string[] Formats = [".png", ".bmp", ".tga", ".jpg"];
 
     /// <summary>Refuses, before any window opens, a path that cannot be written.</summary>
     public static string Check(string path)
@@ -26,12 +27,43 @@ public static class Screenshot
         return full;
     }
 
-    public static bool Save(RenderTexture2D picture, string fullPath)
+    /// <summary>Writes what the renderer's current target holds.</summary>
+    public static unsafe bool Save(SDL_Renderer* renderer, string fullPath)
     {
-        var image = LoadImageFromTexture(picture.Texture);
-        ImageFlipVertical(ref image);
-        var ok = ExportImage(image, fullPath);
-        UnloadImage(image);
-        return ok;
+        var read = SDL_RenderReadPixels(renderer, null);
+        if (read is null) return false;
+        var rgba = SDL_ConvertSurface(read, SDL_PIXELFORMAT_RGBA32);
+        SDL_DestroySurface(read);
+        if (rgba is null) return false;
+        try
+        {
+            var (w, h) = (rgba->w, rgba->h);
+            var pixels = new byte[w * h * 4];
+            for (var y = 0; y < h; y++)
+                new ReadOnlySpan<byte>((byte*)rgba->pixels + y * rgba->pitch, w * 4).CopyTo(pixels.AsSpan(y * w * 4));
+            Write(pixels, w, h, fullPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            SDL_DestroySurface(rgba);
+        }
+    }
+
+    public static void Write(byte[] rgba, int width, int height, string fullPath)
+    {
+        using var file = File.Create(fullPath);
+        var writer = new ImageWriter();
+        switch (Path.GetExtension(fullPath).ToLowerInvariant())
+        {
+            case ".bmp": writer.WriteBmp(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file); break;
+            case ".tga": writer.WriteTga(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file); break;
+            case ".jpg": writer.WriteJpg(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file, 92); break;
+            default: writer.WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, file); break;
+        }
     }
 }

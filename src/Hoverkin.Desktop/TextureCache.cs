@@ -1,14 +1,14 @@
 using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
 /// <summary>GPU textures of the art book, made once per key on first use; unknown keys are remembered and warned about once.</summary>
-public sealed class TextureCache(Log log, Func<string, IReadOnlyList<Picture>?> source) : IDisposable
+public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<string, IReadOnlyList<Picture>?> source) : IDisposable
 {
-    readonly Dictionary<string, Texture2D[]> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, IntPtr[]> textures = new(StringComparer.Ordinal);
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
     /// <summary>Frames of <paramref name="key"/>; 0 when there is no picture for it.</summary>
@@ -19,17 +19,17 @@ public sealed class TextureCache(Log log, Func<string, IReadOnlyList<Picture>?> 
         foreach (var k in keys) Frames(k);
     }
 
-    public Texture2D? Get(string key, int frame) =>
-        Frames(key) is { Length: > 0 } f ? f[Math.Clamp(frame, 0, f.Length - 1)] : null;
+    public SDL_Texture* Get(string key, int frame) =>
+        Frames(key) is { Length: > 0 } f ? (SDL_Texture*)f[Math.Clamp(frame, 0, f.Length - 1)] : null;
 
-    Texture2D[]? Frames(string key)
+    IntPtr[]? Frames(string key)
     {
         if (textures.TryGetValue(key, out var known)) return known;
         if (missing.Contains(key)) return null;
         IReadOnlyList<Picture>? pictures = null;
         try { pictures = source(key); }
         catch (Exception e) { log.Warning($"art: picture '{key}' failed: {e.Message}"); }
-        var made = pictures?.Where(Valid).Select(Upload).ToArray();
+        var made = pictures?.Where(Valid).Select(p => (IntPtr)Upload(renderer, p)).Where(t => t != IntPtr.Zero).ToArray();
         if (made is not { Length: > 0 })
         {
             missing.Add(key);
@@ -41,22 +41,22 @@ public sealed class TextureCache(Log log, Func<string, IReadOnlyList<Picture>?> 
 
     static bool Valid(Picture p) => p.Width > 0 && p.Height > 0 && p.Rgba.Length >= p.Width * p.Height * 4;
 
-    static unsafe Texture2D Upload(Picture p)
+    /// <summary>A smoothly scaled texture of RGBA pixels, blended by their alpha; null when the GPU refuses it.</summary>
+    public static SDL_Texture* Upload(SDL_Renderer* renderer, Picture p)
     {
+        var texture = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, p.Width, p.Height);
+        if (texture is null) return null;
         fixed (byte* data = p.Rgba)
-        {
-            var image = new Image { Data = data, Width = p.Width, Height = p.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+            SDL_UpdateTexture(texture, null, (IntPtr)data, p.Width * 4);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        return texture;
     }
 
     public void Dispose()
     {
         foreach (var frames in textures.Values)
-            foreach (var t in frames) UnloadTexture(t);
+            foreach (var t in frames) SDL_DestroyTexture((SDL_Texture*)t);
         textures.Clear();
     }
 }

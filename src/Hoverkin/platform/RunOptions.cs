@@ -17,8 +17,9 @@ public sealed record RunOptions
     public (int Width, int Height)? Window { get; init; }
     public string? Screenshot { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
-    /// <summary>Frames per second: headless frames last exactly 1/Hz s; a window aims at this rate.</summary>
-    public int Hz { get; init; } = 60;
+    /// <summary>Frames per second: headless frames last exactly 1/Hz s (60 when not given); a window aims at this rate
+    /// (the display's refresh rate when not given).</summary>
+    public int? Hz { get; init; }
 }
 
 /// <summary>A mistake in how the program was started: one line for the user, exit code 2.</summary>

@@ -11,7 +11,7 @@ public class AudioPlayerTests
     {
         var game = Fixture.NewGame(definition: new FixtureGame());
         game.LoadNow("flat");
-        return (game, new AudioPlayer(game.Log, _ => new short[100]));
+        return (game, new AudioPlayer(game.Log, _ => new short[100], device: false));
     }
 
     static void Frame(Game game, AudioPlayer audio, Action<Game> act)

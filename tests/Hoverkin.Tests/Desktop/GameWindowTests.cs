@@ -73,12 +73,16 @@ public sealed class GameWindowTests : IDisposable
             && Stands(at, new(0.9f, 0), new(-0.9f, 0)));
     }
 
-    [SceneFact("Loading")]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":250")]   // set but unreachable, as a stale one over ssh
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1(string? display)
     {
-        var (code, err) = run.Child(null, "--data-dir", Path.Combine(run.Dir, "data"));
+        var (code, err) = run.Child(display, "--data-dir", Path.Combine(run.Dir, "data"));
+        // 1, not a signal's 128 + n: no crash and no core dump.
         Assert.Equal(1, code);
         Assert.Equal(Hoverkin.Desktop.DesktopHost.NoDisplay, err.Trim());
+        Assert.False(File.Exists(Path.Combine(run.Dir, "data", "prefs.json")), "the save was touched");
     }
 
     static bool Active(JsonElement o) => o.GetProperty("active").GetBoolean();

@@ -19,13 +19,25 @@ public static class VirtualDisplay
     /// <summary>The DISPLAY value for child processes; throws with the reason when there is none.</summary>
     public static string Display => state.Value.Display ?? throw new InvalidOperationException("no display for window tests: " + Problem);
 
-    /// <summary>Makes the display this process's own, so a window can open in-process.</summary>
+    /// <summary>What a game under test runs with: no sound card is needed, and nothing in the user's home is written.</summary>
+    public static IReadOnlyList<(string Name, string Value)> GameEnvironment { get; } =
+        [("SDL_AUDIO_DRIVER", "dummy"), ("MESA_SHADER_CACHE_DISABLE", "true")];
+
+    /// <summary>Makes the display and the game's environment this process's own, so a window can open in-process.</summary>
     public static void UseInProcess()
     {
-        var display = Display;
-        Environment.SetEnvironmentVariable("DISPLAY", display);
-        _ = setenv("DISPLAY", display, 1);
+        foreach (var (name, value) in GameEnvironment.Append(("DISPLAY", Display))) Set(name, value);
     }
+
+    /// <summary>For this process and for native code reading its environment.</summary>
+    public static void Set(string name, string? value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        _ = value is null ? unsetenv(name) : setenv(name, value, 1);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int unsetenv(string name);
 
     [DllImport("libc", SetLastError = true)]
     static extern int setenv(string name, string value, int overwrite);

@@ -30,17 +30,36 @@ public class WindowInputTests
     }
 
     [Fact]
-    public void Space_presses_the_start_button_when_it_shows_and_empty_space_otherwise()
+    public void Presses_between_two_frames_reach_the_game_one_per_frame_in_order()
     {
         var game = Fixture.NewGame(definition: new FixtureGame());
         game.LoadNow("turned");
-        var onStart = WindowInput.Merge(game, mouse: false, space: true, escape: false, Vector2.Zero);
-        Assert.True(onStart.PointerDown);
-        Assert.Same(game.Get("start"), game.TapTarget(onStart.Pointer));
+        var start = FixtureGame.ScreenOf(game, "start");
+        var input = new WindowInput(new NoInput()) { Box = Letterbox.For(new Vector2(1600, 600), Game.ScreenSize) };
+        input.Pointer(new Vector2(388, 100));
+        input.Space();
+        input.Escape();
+        input.Escape();
+        input.Pointer(new Vector2(1500, 300));
 
+        Assert.Equal(new InputFrame(true, new Vector2(100, 100), true), input.Sample(game));
+        Assert.Equal(new InputFrame(true, start, false), input.Sample(game));       // Space presses where "start" shows
         game.Get("start").SetActive(false);
-        Assert.Equal(new InputFrame(true, new Vector2(-1, -1), false), WindowInput.Merge(game, false, true, false, Vector2.Zero));
-        Assert.Equal(new InputFrame(true, new Vector2(5, 6), true), WindowInput.Merge(game, true, true, true, new Vector2(5, 6)));
-        Assert.Equal(InputFrame.None with { EscapeDown = true }, WindowInput.Merge(game, false, false, true, Vector2.Zero));
+        Assert.Equal(new InputFrame(true, new Vector2(1212, 300), false), input.Sample(game));
+        Assert.Equal(InputFrame.None, input.Sample(game));
+        input.Space();
+        Assert.Equal(InputFrame.Press, input.Sample(game));                         // no start button: empty space
+    }
+
+    [Fact]
+    public void A_scripted_press_takes_its_frame_and_a_real_one_waits_for_the_next()
+    {
+        var game = Fixture.NewGame(definition: new FixtureGame());
+        game.LoadNow("flat");
+        var input = new WindowInput(InputScript.Parse(["1 click 10 20"]));
+        input.Pointer(new Vector2(30, 40));
+        Assert.Equal(new InputFrame(true, new Vector2(10, 20), false), input.Sample(game));
+        game.Frame(1 / 60f, InputFrame.None);
+        Assert.Equal(new InputFrame(true, new Vector2(30, 40), false), input.Sample(game));
     }
 }

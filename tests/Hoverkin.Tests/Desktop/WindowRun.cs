@@ -2,8 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Hoverkin.Desktop;
 using Hoverkin.Platform;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using StbImageSharp;
 
 namespace Hoverkin.Tests.Desktop;
 
@@ -36,12 +35,7 @@ public sealed class WindowRun : IDisposable
     public (int Code, string Err) Child(string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        // A null sound card, so the game's audio starts up here as on a player's machine.
-        var home = Path.Combine(Dir, "home");
-        Directory.CreateDirectory(home);
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
-        info.Environment["DOTNET_CLI_HOME"] = Environment.GetEnvironmentVariable("DOTNET_CLI_HOME") ?? Environment.GetEnvironmentVariable("HOME") ?? home;
-        info.Environment["HOME"] = home;
+        foreach (var (k, v) in VirtualDisplay.GameEnvironment) info.Environment[k] = v;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hoverkin.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (display is null) info.Environment.Remove("DISPLAY");
@@ -71,32 +65,28 @@ public sealed class WindowRun : IDisposable
 /// <summary>The pixels of a saved picture.</summary>
 public sealed class Png
 {
-    readonly Color[] pixels;
+    readonly Color8[] pixels;
 
     public Png(string path)
     {
-        var image = LoadImage(path);
-        if (image.Width == 0) throw new InvalidOperationException($"cannot read '{path}'");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
         (Width, Height) = (image.Width, image.Height);
-        pixels = new Color[Width * Height];
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-                pixels[y * Width + x] = GetImageColor(image, x, y);
-        UnloadImage(image);
+        var d = image.Data;
+        pixels = [.. Enumerable.Range(0, Width * Height).Select(i => new Color8(d[i * 4], d[i * 4 + 1], d[i * 4 + 2], d[i * 4 + 3]))];
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    public Color At(float x, float y) =>
+    public Color8 At(float x, float y) =>
         pixels[Math.Clamp((int)y, 0, Height - 1) * Width + Math.Clamp((int)x, 0, Width - 1)];
 
     public int DistinctColours() => pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count();
 
-    public static float Distance(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+    public static float Distance(Color8 a, Color8 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
-    public static float Distance(Color a, Rgba b) => Distance(a, Renderer.ToColor(b));
+    public static float Distance(Color8 a, Rgba b) => Distance(a, Color8.From(b));
 
     /// <summary>Share of pixels that differ clearly from <paramref name="background"/>.</summary>
-    public float ShareUnlike(Color background) => pixels.Count(c => Distance(c, background) > 30) / (float)pixels.Length;
+    public float ShareUnlike(Color8 background) => pixels.Count(c => Distance(c, background) > 30) / (float)pixels.Length;
 }

@@ -3,7 +3,6 @@ using Hoverkin.Desktop;
 using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
-using Raylib_cs;
 
 namespace Hoverkin.Tests.Desktop;
 
@@ -36,7 +35,7 @@ public sealed class WindowTests : IDisposable
 
     static Picture Solid(int w, int h, Rgba c)
     {
-        var px = Renderer.ToColor(c);
+        var px = Color8.From(c);
         return new Picture(w, h, [.. Enumerable.Range(0, w * h).SelectMany(_ => new[] { px.R, px.G, px.B, px.A })]);
     }
 
@@ -47,7 +46,7 @@ public sealed class WindowTests : IDisposable
     }
 
     static void Like(Png png, Vector2 at, Rgba expected) =>
-        Assert.True(Png.Distance(png.At(at.X, at.Y), expected) < 40, $"pixel at {at} is {png.At(at.X, at.Y)}, expected {Renderer.ToColor(expected)}");
+        Assert.True(Png.Distance(png.At(at.X, at.Y), expected) < 40, $"pixel at {at} is {png.At(at.X, at.Y)}, expected {Color8.From(expected)}");
 
     [WindowFact]
     public void A_menu_view_draws_backgrounds_viewports_pictures_text_and_missing_pictures()
@@ -59,7 +58,7 @@ public sealed class WindowTests : IDisposable
         Like(png, new(432, 80), Rgba.White);                 // "back", behind the button
         Assert.Equal(255, png.At(10, 10).A);                 // the picture stays opaque
 
-        bool Any(float x0, float y0, float x1, float y1, Func<Color, bool> test)
+        bool Any(float x0, float y0, float x1, float y1, Func<Color8, bool> test)
         {
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
@@ -116,26 +115,6 @@ public sealed class WindowTests : IDisposable
         var definition = new WithSound(music, click);
         Assert.Equal(0, run.InProcess(definition, args));
         Assert.Empty(run.Report().GetProperty("errors").EnumerateArray());
-    }
-
-    [WindowFact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
-    {
-        var saved = Environment.GetEnvironmentVariable("DISPLAY");
-        var err = new StringWriter();
-        var old = Console.Error;
-        try
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-            Console.SetError(err);
-            Assert.Equal(1, Launcher.Run(run.Args("flat", 5), new FixtureGame()));
-        }
-        finally
-        {
-            Console.SetError(old);
-            Environment.SetEnvironmentVariable("DISPLAY", saved);
-        }
-        Assert.Equal(DesktopHost.NoDisplay + Environment.NewLine, err.ToString());
     }
 
     [WindowFact]

@@ -1,0 +1,58 @@
+namespace Hoverkin.Desktop;
+
+/// <summary>Adds up the sounds that play into one mono signal: short sounds once, tunes in a loop.</summary>
+public sealed class Mixer
+{
+    /// <summary>At most this many copies of one short sound at once; a new one replaces the oldest.</summary>
+    public const int VoicesPerSound = 4;
+
+    public sealed class Voice(short[] samples, float volume, bool loop)
+    {
+        internal short[] Samples { get; } = samples;
+        internal int Position { get; set; }
+        public float Volume { get; set; } = volume;
+        public bool Loop { get; } = loop;
+        public bool Playing { get; internal set; } = samples.Length > 0;
+    }
+
+    readonly List<Voice> voices = [];
+
+    public int Count => voices.Count;
+
+    public Voice Play(short[] samples, float volume, bool loop = false)
+    {
+        if (!loop)
+        {
+            var same = voices.Where(v => !v.Loop && ReferenceEquals(v.Samples, samples)).ToArray();
+            for (var i = 0; i <= same.Length - VoicesPerSound; i++) Stop(same[i]);
+        }
+        var voice = new Voice(samples, volume, loop);
+        if (voice.Playing) voices.Add(voice);
+        return voice;
+    }
+
+    public void Stop(Voice voice)
+    {
+        voice.Playing = false;
+        voices.Remove(voice);
+    }
+
+    /// <summary>Fills <paramref name="output"/> with the next samples of every voice, in [-1, 1].</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        foreach (var v in voices)
+        {
+            var gain = Math.Clamp(v.Volume, 0, 1) / 32768f;
+            for (var i = 0; i < output.Length && v.Playing; i++)
+            {
+                output[i] += v.Samples[v.Position] * gain;
+                if (++v.Position < v.Samples.Length) continue;
+                if (v.Loop) v.Position = 0;
+                else v.Playing = false;
+            }
+        }
+        voices.RemoveAll(v => !v.Playing);
+        for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1, 1);
+    }
+}

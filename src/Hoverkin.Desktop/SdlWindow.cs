@@ -1,0 +1,149 @@
+using System.Numerics;
+using Hoverkin.Desktop.Art;
+using SDL;
+using static SDL.SDL3;
+
+namespace Hoverkin.Desktop;
+
+/// <summary>The SDL window and its renderer: opened once, shown letterboxed, closed with SDL itself.</summary>
+public sealed unsafe class SdlWindow : IDisposable
+{
+    public SDL_Window* Window { get; }
+    public SDL_Renderer* Renderer { get; }
+
+    SdlWindow(SDL_Window* window, SDL_Renderer* renderer)
+    {
+        Window = window;
+        Renderer = renderer;
+    }
+
+    /// <summary>The window, or null with SDL's reason when no display can be reached.</summary>
+    public static SdlWindow? Open(string title, int width, int height, out string? problem)
+    {
+        problem = null;
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            problem = SDL_GetError();
+            return null;
+        }
+        SDL_Window* window;
+        SDL_Renderer* renderer;
+        if (!SDL_CreateWindowAndRenderer(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE, &window, &renderer))
+        {
+            problem = SDL_GetError();
+            SDL_Quit();
+            return null;
+        }
+        SDL_SetWindowMinimumSize(window, 160, 120);
+        SDL_SetRenderVSync(renderer, 1);
+        // Full screen is the desktop's own mode in a borderless window: no mode switch, the window really resizes.
+        SDL_SetWindowFullscreenMode(window, null);
+        return new SdlWindow(window, renderer);
+    }
+
+    /// <summary>Window size in the units of pointer events.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            int w, h;
+            return SDL_GetWindowSize(Window, &w, &h) ? new Vector2(w, h) : Vector2.Zero;
+        }
+    }
+
+    /// <summary>Window size in pixels of the drawing surface.</summary>
+    public Vector2 PixelSize
+    {
+        get
+        {
+            int w, h;
+            return SDL_GetCurrentRenderOutputSize(Renderer, &w, &h) ? new Vector2(w, h) : Vector2.Zero;
+        }
+    }
+
+    /// <summary>Full screen without a window manager to grant it: a borderless window over the display, and where it was before.</summary>
+    SDL_Rect? coveredFrom;
+
+    public bool FullScreen
+    {
+        get => coveredFrom is not null || (SDL_GetWindowFlags(Window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        set
+        {
+            if (value == FullScreen) return;
+            if (coveredFrom is { } was)
+            {
+                coveredFrom = null;
+                SDL_SetWindowBordered(Window, true);
+                SDL_SetWindowSize(Window, was.w, was.h);
+                SDL_SetWindowPosition(Window, was.x, was.y);
+                SDL_SyncWindow(Window);
+                return;
+            }
+            var before = Geometry();
+            SDL_SetWindowFullscreen(Window, value);
+            SDL_SyncWindow(Window);
+            SDL_Rect bounds;
+            if (!value || FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
+            // Nothing granted the request (a bare X server has no window manager): cover the display ourselves.
+            SDL_SetWindowFullscreen(Window, false);
+            coveredFrom = before;
+            SDL_SetWindowBordered(Window, false);
+            SDL_SetWindowPosition(Window, bounds.x, bounds.y);
+            SDL_SetWindowSize(Window, bounds.w, bounds.h);
+            SDL_SyncWindow(Window);
+        }
+    }
+
+    SDL_Rect Geometry()
+    {
+        SDL_Rect r;
+        SDL_GetWindowPosition(Window, &r.x, &r.y);
+        SDL_GetWindowSize(Window, &r.w, &r.h);
+        return r;
+    }
+
+    public SDL_DisplayID Display => SDL_GetDisplayForWindow(Window);
+
+    /// <summary>The display's refresh rate, or 0 when it does not say.</summary>
+    public int RefreshRate
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(Display);
+            return mode is null ? 0 : (int)MathF.Round(mode->refresh_rate);
+        }
+    }
+
+    /// <summary>Shows <paramref name="picture"/> in <paramref name="box"/> of a black window.</summary>
+    public void Present(SDL_Texture* picture, Letterbox box)
+    {
+        SDL_SetRenderTarget(Renderer, null);
+        SDL_SetRenderDrawColor(Renderer, 0, 0, 0, 255);
+        SDL_RenderClear(Renderer);
+        if (picture is not null)
+        {
+            var dst = new SDL_FRect { x = box.X, y = box.Y, w = box.Width, h = box.Height };
+            SDL_RenderTexture(Renderer, picture, null, &dst);
+        }
+        SDL_RenderPresent(Renderer);
+    }
+
+    public void Icon(Picture p)
+    {
+        if (p.Width <= 0 || p.Height <= 0 || p.Rgba.Length < p.Width * p.Height * 4) return;
+        fixed (byte* data = p.Rgba)
+        {
+            var surface = SDL_CreateSurfaceFrom(p.Width, p.Height, SDL_PIXELFORMAT_RGBA32, (IntPtr)data, p.Width * 4);
+            if (surface is null) return;
+            SDL_SetWindowIcon(Window, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyRenderer(Renderer);
+        SDL_DestroyWindow(Window);
+        SDL_Quit();
+    }
+}
