@@ -43,6 +43,8 @@ public static unsafe class DesktopHost
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads);
+        // The save folder's lock goes with the window, so a test process can open the folder again.
+        using var prefs = game.Prefs;
         var code = Loop(window, game, new AdOverlay(ads), options, input, shot, () => stop);
         game.Prefs.Save();
         if (options.Report is not null) Report.Write(game, options.Report);

@@ -78,6 +78,13 @@ public sealed class Scene
         var at = after.FindIndex(x => x.SceneOrder > o.SceneOrder);
         after.Insert(at < 0 ? after.Count : at, o);
     }
+
+    internal void Release()
+    {
+        objects.Clear();
+        physicsObjects.Clear();
+        byName.Clear();
+    }
 }
 
 /// <summary>A set of scenes the game can load by name.</summary>
@@ -103,6 +110,7 @@ public sealed class SceneManager
     /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of the frame.</summary>
     public void Load(string name) => Requested = name;
     public void Quit() => QuitRequested = true;
+    internal void CancelQuit() => QuitRequested = false;
 
     internal Action<Scene>? TakeRequest(out string? name)
     {
