@@ -17,7 +17,8 @@ enum ComponentKinds
 public sealed class GameObject
 {
     readonly List<Component> components;
-    readonly List<GameObject> children;
+    // Made with the first child: most objects never have one, and bars are copied all game long.
+    List<GameObject>? children;
 
     public GameObject(string name, params Component[] parts) : this(name, parts.Length, 0)
     {
@@ -29,7 +30,7 @@ public sealed class GameObject
     {
         this.name = name;
         components = new(componentCount);
-        children = new(childCount);
+        if (childCount > 0) children = new(childCount);
         Transform = new Transform(this);
     }
 
@@ -55,7 +56,7 @@ public sealed class GameObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public GameObject? Parent { get; private set; }
-    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<GameObject> Children => children ?? (IReadOnlyList<GameObject>)[];
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf { get; private set; } = true;
@@ -105,17 +106,17 @@ public sealed class GameObject
     /// <summary>Adds <paramref name="child"/> under this object, keeping the child's local transform; it joins this object's scene.</summary>
     public GameObject Add(GameObject child)
     {
-        child.Parent?.children.Remove(child);
+        child.Parent?.children?.Remove(child);
         child.Parent = this;
         child.Transform.Touch();
-        children.Add(child);
+        (children ??= []).Add(child);
         if (Scene is { } scene && child.Scene is null) scene.Add(child);
         return child;
     }
 
     internal void RemoveChild(GameObject child)
     {
-        if (!children.Remove(child)) return;
+        if (children is null || !children.Remove(child)) return;
         child.Parent = null;
         child.Transform.Touch();
     }
@@ -132,6 +133,7 @@ public sealed class GameObject
     internal void CollectTree(List<GameObject> into)
     {
         into.Add(this);
+        if (children is null) return;
         foreach (var c in children) c.CollectTree(into);
     }
 
@@ -139,7 +141,7 @@ public sealed class GameObject
     public IEnumerable<GameObject> SelfAndDescendants()
     {
         yield return this;
-        foreach (var c in children)
+        foreach (var c in Children)
             foreach (var d in c.SelfAndDescendants())
                 yield return d;
     }
@@ -162,13 +164,13 @@ public sealed class GameObject
 
     static GameObject CloneShallow(GameObject source, Dictionary<GameObject, GameObject> map)
     {
-        var copy = new GameObject(source.Name, source.components.Count, source.children.Count) { Tag = source.Tag, Layer = source.Layer, ActiveSelf = source.ActiveSelf };
+        var copy = new GameObject(source.Name, source.components.Count, source.children?.Count ?? 0) { Tag = source.Tag, Layer = source.Layer, ActiveSelf = source.ActiveSelf };
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalEulerAngles = source.Transform.LocalEulerAngles;
         copy.Transform.LocalScale = source.Transform.LocalScale;
         map[source] = copy;
         foreach (var c in source.components) copy.Attach(c.CloneFor(copy));
-        foreach (var child in source.children) copy.Add(CloneShallow(child, map));
+        foreach (var child in source.Children) copy.Add(CloneShallow(child, map));
         return copy;
     }
 

@@ -17,7 +17,6 @@ static class ObjectReferences
 
     static void Remap(Component c, FieldInfo[] fields, Dictionary<GameObject, GameObject> map)
     {
-        GameObject? Swap(GameObject? o) => o is not null && map.TryGetValue(o, out var copy) ? copy : o;
         foreach (var f in fields)
         {
             var value = f.GetValue(c);
@@ -27,11 +26,15 @@ static class ObjectReferences
             }
             else if (value is List<GameObject> list)
             {
-                f.SetValue(c, list.Select(Swap).ToList());
+                var swapped = new List<GameObject>(list.Count);
+                foreach (var o in list) swapped.Add(Swap(o, map)!);
+                f.SetValue(c, swapped);
             }
             else if (value is GameObject?[] array)
             {
-                f.SetValue(c, array.Select(Swap).ToArray());
+                var swapped = new GameObject?[array.Length];
+                for (var i = 0; i < array.Length; i++) swapped[i] = Swap(array[i], map);
+                f.SetValue(c, swapped);
             }
             else if (value is Component part && part.GameObject is { } owner && map.TryGetValue(owner, out var ownerCopy))
             {
@@ -41,6 +44,9 @@ static class ObjectReferences
             }
         }
     }
+
+    static GameObject? Swap(GameObject? o, Dictionary<GameObject, GameObject> map) =>
+        o is not null && map.TryGetValue(o, out var copy) ? copy : o;
 
     static int IndexOf(IReadOnlyList<Component> parts, Component part)
     {

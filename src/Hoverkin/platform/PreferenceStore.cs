@@ -225,24 +225,49 @@ public sealed class PreferenceStore : IDisposable
         return buffer.WrittenSpan;
     }
 
+    /// <summary>Whether the file holds exactly <paramref name="expected"/>: read into a pooled buffer, one byte past it.</summary>
+    static bool ReadsBack(string path, ReadOnlySpan<byte> expected)
+    {
+        using var f = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var piece = ArrayPool<byte>.Shared.Rent(expected.Length + 1);
+        try
+        {
+            var total = 0;
+            for (int got; total < expected.Length + 1 && (got = RandomAccess.Read(f, piece.AsSpan(total, expected.Length + 1 - total), total)) > 0;)
+                total += got;
+            return piece.AsSpan(0, total).SequenceEqual(expected);
+        }
+        finally { ArrayPool<byte>.Shared.Return(piece); }
+    }
+
+    /// <summary>A new file, in a folder made (again) if it is not there: the folder is looked at only when it is missing.</summary>
+    Microsoft.Win32.SafeHandles.SafeFileHandle CreateNew(string file)
+    {
+        try { return File.OpenHandle(file, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Folder!);
+            return File.OpenHandle(file, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+    }
+
     /// <summary>Writes the file if anything changed since the last successful write.</summary>
     public void Save()
     {
         if (!dirty || Folder is null || NotSaving is not null) return;
-        var path = target ?? FilePath!;
+        var path = target ??= FilePath!;
         // A name of this writer's own: two copies never write into one temporary file.
         var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
             var bytes = Serialise();
-            using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var f = CreateNew(temp))
             {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
+                RandomAccess.Write(f, bytes, 0);
+                RandomAccess.FlushToDisk(f);
             }
             // What reached the disk must read back whole before it may replace the save.
-            if (!FileKind.ReadAtMost(temp, MaxFileBytes + 1).AsSpan().SequenceEqual(bytes))
+            if (!ReadsBack(temp, bytes))
                 throw new IOException("the written file did not read back whole");
             File.Move(temp, path, overwrite: true);
             dirty = false;

@@ -22,7 +22,25 @@ public sealed partial class Tweens
 
     sealed class Punch : Tween { public Vector2 Amount; }
     sealed class ScaleFrom : Tween { public Vector3 From; public Ease Ease; }
-    sealed class Fade : Tween { public float To; public Ease Ease; public Dictionary<Component, float> Start = []; }
+    sealed class Fade : Tween
+    {
+        public float To;
+        public Ease Ease;
+        // Each faded part's alpha when the fade began: a handful at most, so a list to search beats a table.
+        public List<(Component Part, float Alpha)> Start = [];
+
+        public bool TryGetStart(Component c, out float alpha)
+        {
+            foreach (var (part, a) in Start)
+                if (ReferenceEquals(part, c))
+                {
+                    alpha = a;
+                    return true;
+                }
+            alpha = 0;
+            return false;
+        }
+    }
 
     readonly List<Tween> active = [];
     readonly Dictionary<GameObject, Vector3> rest = [];
@@ -142,7 +160,7 @@ public sealed partial class Tweens
         {
             var c = parts[i];
             if (c is not (SpriteRenderer or TextLabel)) continue;
-            if (!f.Start.TryGetValue(c, out var from)) f.Start[c] = from = AlphaOf(c);
+            if (!f.TryGetStart(c, out var from)) f.Start.Add((c, from = AlphaOf(c)));
             var a = from + (f.To - from) * Eval(f.Ease, p);
             if (c is SpriteRenderer sr) sr.Alpha = a;
             else if (c is TextLabel tl) tl.Alpha = a;
