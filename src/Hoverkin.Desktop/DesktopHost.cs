@@ -30,57 +30,86 @@ public static unsafe class DesktopHost
         CheckScene(options, definition);
         var input = new WindowInput(Launcher.InputFor(options));
 
+        var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
-        using var window = SdlWindow.Open(Title, width, height, out _);
+        // A size asked for on the command line wins over the one remembered.
+        using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null ? WindowSettings.Load(folder, displays) : null, out _);
         if (window is null) return Fail(NoDisplay);
         // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
         var stop = false;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
 
+        // Black at once, while the game is set up.
+        window.Present(null, default);
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads);
-        var code = Loop(window, game, new AdOverlay(ads), options, input, shot, () => stop);
+        // Runs bounded by a frame count or a screenshot are tools' runs: a window taking the focus must not stall them.
+        var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
+        var placement = window.Placement();
+        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement);
         game.Prefs.Save();
+        (placement with { FullScreen = window.FullScreen }).Save(folder);
         if (options.Report is not null) Report.Write(game, options.Report);
         return code;
     }
 
-    static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, string? shot, Func<bool> stopped)
+    static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, FrameGate gate, string? shot,
+        Func<bool> stopped, ref WindowSettings placement)
     {
         var ren = window.Renderer;
-        using var textures = new TextureCache(ren, game.Log, Pictures);
+        // The start scene's pictures are made first, the rest meanwhile; frames draw what is ready.
+        var art = new SceneKeys();
+        using var maker = new ArtMaker(Pictures, art.Of(game.Scene).Concat(ArtKeys.Pictures));
+        using var textures = new TextureCache(ren, game.Log, Pictures, maker);
         using var fonts = new FontBook(ren, game.Log);
         using var audio = new AudioPlayer(game.Log, Sounds);
         var renderer = new Renderer(ren, textures, fonts);
-        window.Present(null, default);
-        textures.Preload(ArtKeys.Pictures);
-        audio.Preload(ArtKeys.Sounds.Concat(ArtKeys.Tunes));
-        Icon(window);
-        window.Present(null, default);
+        var events = new WindowEvents(input, gate)
+        {
+            ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
+            GamepadAdded = window.OpenGamepad,
+            GamepadRemoved = window.CloseGamepad,
+        };
+        var icon = Scenes.Art.Bird(0);
 
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         var slow = SlowFrameNs();
         var detail = 0f;
         SDL_Texture* picture = null;
-        // The first frame is not charged with the time spent making the art.
-        var last = SDL_GetTicksNS();
-        var next = last;
+        var drawn = false;
+        var next = SDL_GetTicksNS();
         try
         {
             while (!stopped())
             {
-                if (!Events(window, game, input)) break;
+                if (!Events(window, events, input)) break;
+                textures.Receive();
+                if (icon is not null && textures.Ready([icon]))
+                {
+                    Icon(window, icon);
+                    icon = null;
+                }
+                if (!window.FullScreen) placement = window.Placement();
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
-                var now = SDL_GetTicksNS();
-                // A shown advertisement takes every press and key until it is closed.
-                var frame = overlay.Filter(input.Sample(game));
-                BeforeFrame?.Invoke(game, frame);
-                audio.BeforeFrame(game);
-                game.Frame((now - last) / 1e9f, frame);
-                last = now;
-                audio.Update(game);
+                var keys = art.Of(game.Scene);
+                var ready = textures.Ready(keys);
+                if (!ready) maker.First(keys);
+                audio.Paused = gate.Paused;
+
+                // No frame runs until the scene's art is ready; a scene loaded then waits for its own.
+                if (gate.Pass(SDL_GetTicksNS(), ready) is { } dt)
+                {
+                    // A shown advertisement takes every press and key until it is closed.
+                    var frame = overlay.Filter(input.Sample(game));
+                    BeforeFrame?.Invoke(game, frame);
+                    audio.BeforeFrame(game);
+                    game.Frame(dt, frame);
+                    audio.Update(game);
+                    keys = art.Of(game.Scene);
+                    ready = textures.Ready(keys);
+                }
 
                 if (box.DetailScale(Game.ScreenSize) is var wanted && wanted != detail)
                 {
@@ -90,11 +119,23 @@ public static unsafe class DesktopHost
                         (int)(Game.ScreenSize.X * detail), (int)(Game.ScreenSize.Y * detail));
                     if (picture is null) return Fail($"hoverkin: cannot draw: {SDL_GetError()}");
                     SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+                    drawn = false;
                 }
-                renderer.Draw(game, picture, detail, overlay.Pass);
+                // A scene whose art is still coming is not shown: the picture before it stays (the start scene shows what is ready).
+                if (ready || !drawn || game.Time.FrameCount == 0)
+                {
+                    renderer.Draw(game, picture, detail, s => [.. overlay.Pass(s) is { } ad ? [ad] : Array.Empty<CameraPass>(), .. gate.Paused ? PauseOverlay.Passes(s) : []]);
+                    drawn = true;
+                }
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
                 window.Present(picture, box);
 
+                if (!maker.Started)
+                {
+                    // After the first picture, so that making the art does not hold it up.
+                    maker.Start();
+                    audio.MakeSoon(ArtKeys.Sounds.Concat(ArtKeys.Tunes));
+                }
                 if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
                 if (game.Scenes.QuitRequested) break;
                 if (options.Frames is { } n && game.Time.FrameCount >= n) break;
@@ -114,43 +155,22 @@ public static unsafe class DesktopHost
     }
 
     /// <summary>Takes every waiting event; false when the window was closed.</summary>
-    static bool Events(SdlWindow window, Game game, WindowInput input)
+    static bool Events(SdlWindow window, WindowEvents events, WindowInput input)
     {
         // Pointer events come in window units, which differ from pixels on high-density screens.
         input.Box = Letterbox.For(window.Size, Game.ScreenSize);
+        events.WindowSize = window.Size;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
-            switch (e.Type)
+            if (!events.Handle(e)) return false;
+            if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
             {
-                case SDL_EventType.SDL_EVENT_QUIT:
-                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                    return false;
-                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
-                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                    input.Box = Letterbox.For(window.Size, Game.ScreenSize);
-                    break;
-                // A touch also arrives as a mouse press from the touch device: count the touch only.
-                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT && e.button.which != SDL_TOUCH_MOUSEID:
-                    input.Pointer(new Vector2(e.button.x, e.button.y));
-                    break;
-                case SDL_EventType.SDL_EVENT_FINGER_DOWN:
-                    input.Pointer(new Vector2(e.tfinger.x, e.tfinger.y) * window.Size);
-                    break;
-                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
-                    Key(game, input, e.key.key, e.key.mod);
-                    break;
+                input.Box = Letterbox.For(window.Size, Game.ScreenSize);
+                events.WindowSize = window.Size;
             }
         }
         return true;
-    }
-
-    static void Key(Game game, WindowInput input, SDL_Keycode key, SDL_Keymod mod)
-    {
-        if (key == SDL_Keycode.SDLK_SPACE) input.Space();
-        else if (key == SDL_Keycode.SDLK_ESCAPE) input.Escape();
-        else if (key == SDL_Keycode.SDLK_F11 || (key == SDL_Keycode.SDLK_RETURN && (mod & SDL_Keymod.SDL_KMOD_ALT) != 0))
-            Hoverkin.Display.ResolutionManager.ToggleOrFallback(game);
     }
 
     /// <summary>The display's refresh rate, else 60.</summary>
@@ -161,10 +181,10 @@ public static unsafe class DesktopHost
             ? (ulong)Math.Min(ms, 2000) * 1_000_000UL : 0;
 
     /// <summary>The first bird as the window's icon.</summary>
-    static void Icon(SdlWindow window)
+    static void Icon(SdlWindow window, string key)
     {
         IReadOnlyList<Picture>? frames;
-        try { frames = Pictures(Scenes.Art.Bird(0)); }
+        try { frames = Pictures(key); }
         catch (Exception) { return; }   // already reported by the texture cache
         if (frames is [var p, ..]) window.Icon(p);
     }

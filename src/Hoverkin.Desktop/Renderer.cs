@@ -14,11 +14,11 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
     /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
     /// the render target, so it can be read back.
     /// </summary>
-    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, CameraPass?>? over = null)
+    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, IEnumerable<CameraPass>>? over = null)
     {
         var screen = Game.ScreenSize * detail;
         var passes = DrawList.Build(game, screen, textures.FrameCount);
-        if (over?.Invoke(screen) is { } top) passes = [.. passes, top];
+        if (over is not null) passes = [.. passes, .. over(screen)];
         SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);

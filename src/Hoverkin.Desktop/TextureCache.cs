@@ -5,18 +5,36 @@ using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
-/// <summary>GPU textures of the art book, made once per key on first use; unknown keys are remembered and warned about once.</summary>
-public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<string, IReadOnlyList<Picture>?> source) : IDisposable
+/// <summary>
+/// GPU textures of the art book. Keys an <see cref="ArtMaker"/> makes are still coming until <see cref="Receive"/>
+/// takes them; any other key is made on first use. Unknown keys are remembered and warned about once.
+/// </summary>
+public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<string, IReadOnlyList<Picture>?> source, ArtMaker? maker = null) : IDisposable
 {
+    /// <summary>What <see cref="FrameCount"/> says of a picture still being made.</summary>
+    public const int Coming = -1;
+
     readonly Dictionary<string, IntPtr[]> textures = new(StringComparer.Ordinal);
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    readonly HashSet<string> coming = new(maker?.Keys ?? [], StringComparer.Ordinal);
 
-    /// <summary>Frames of <paramref name="key"/>; 0 when there is no picture for it.</summary>
-    public int FrameCount(string key) => Frames(key)?.Length ?? 0;
+    /// <summary>Frames of <paramref name="key"/>; 0 when there is no picture for it, <see cref="Coming"/> while it is being made.</summary>
+    public int FrameCount(string key) => coming.Contains(key) ? Coming : Frames(key)?.Length ?? 0;
 
-    public void Preload(IEnumerable<string> keys)
+    /// <summary>True when none of <paramref name="keys"/> is still being made.</summary>
+    public bool Ready(IEnumerable<string> keys) => coming.Count == 0 || !keys.Any(coming.Contains);
+
+    public bool AllReady => coming.Count == 0;
+
+    /// <summary>Turns the pictures made since the last call into textures.</summary>
+    public void Receive()
     {
-        foreach (var k in keys) Frames(k);
+        while (maker is not null && maker.TryTake(out var made))
+        {
+            coming.Remove(made.Key);
+            if (made.Error is { } e) log.Warning($"art: picture '{made.Key}' failed: {e.Message}");
+            Store(made.Key, made.Pictures);
+        }
     }
 
     public SDL_Texture* Get(string key, int frame) =>
@@ -25,10 +43,15 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
     IntPtr[]? Frames(string key)
     {
         if (textures.TryGetValue(key, out var known)) return known;
-        if (missing.Contains(key)) return null;
+        if (missing.Contains(key) || coming.Contains(key)) return null;
         IReadOnlyList<Picture>? pictures = null;
         try { pictures = source(key); }
         catch (Exception e) { log.Warning($"art: picture '{key}' failed: {e.Message}"); }
+        return Store(key, pictures);
+    }
+
+    IntPtr[]? Store(string key, IReadOnlyList<Picture>? pictures)
+    {
         var made = pictures?.Where(Valid).Select(p => (IntPtr)Upload(renderer, p)).Where(t => t != IntPtr.Zero).ToArray();
         if (made is not { Length: > 0 })
         {
