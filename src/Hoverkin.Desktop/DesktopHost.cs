@@ -79,6 +79,7 @@ public static unsafe class DesktopHost
         var detail = 0f;
         SDL_Texture* picture = null;
         var drawn = false;
+        Scene? waited = null;
         var next = SDL_GetTicksNS();
         try
         {
@@ -95,11 +96,16 @@ public static unsafe class DesktopHost
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
                 var keys = art.Of(game.Scene);
                 var ready = textures.Ready(keys);
-                if (!ready) maker.First(keys);
+                if (!ready)
+                {
+                    maker.First(keys);
+                    waited = game.Scene;
+                }
                 audio.Paused = gate.Paused;
 
-                // No frame runs until the scene's art is ready; a scene loaded then waits for its own.
-                if (gate.Pass(SDL_GetTicksNS(), ready) is { } dt)
+                // No frame runs until the scene's art is ready (a scene loaded then waits for its own), and a scene that
+                // waited is shown whole once before its first frame, which may already hand over to the next.
+                if (gate.Pass(SDL_GetTicksNS(), ready && waited is null) is { } dt)
                 {
                     // A shown advertisement takes every press and key until it is closed.
                     var frame = overlay.Filter(input.Sample(game));
@@ -126,6 +132,7 @@ public static unsafe class DesktopHost
                 {
                     renderer.Draw(game, picture, detail, s => [.. overlay.Pass(s) is { } ad ? [ad] : Array.Empty<CameraPass>(), .. gate.Paused ? PauseOverlay.Passes(s) : []]);
                     drawn = true;
+                    if (ready) waited = null;
                 }
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
                 window.Present(picture, box);
