@@ -25,3 +25,23 @@ shot hub.png Menu1 90 --pref Medium=1 --pref Hard=1 --pref life=2
 shot waiting.png Easy 60
 shot running.png Medium 720 --autoplay
 shot gameover.png Easy 420 --input "$work/crash.txt" --pref high=37
+
+# The five levels side by side, waiting and in flight: one layout, five times of day.
+waits=() flights=()
+for level in Easy Medium Hard LastLevel Crazy; do
+    shot "look-$level-wait.png" "$level" 60 >/dev/null
+    shot "look-$level-fly.png" "$level" 400 --autoplay >/dev/null
+    waits+=("docs/look-$level-wait.png")
+    flights+=("docs/look-$level-fly.png")
+done
+montage "${waits[@]}" -tile 5x1 -geometry 512x300+4+4 -background '#1b2238' docs/levels-waiting.png
+montage "${flights[@]}" -tile 5x1 -geometry 512x300+4+4 -background '#1b2238' docs/levels-flight.png
+rm -f docs/look-*.png
+echo docs/levels-waiting.png docs/levels-flight.png
+
+# Contact sheets of the bird and its crashes: a frame every 5 frames for 2 s.
+{ echo "20 tap start"; for f in 30 55 80 105 130; do echo "$f press"; done; } > "$work/hop.txt"
+CROP=620x600+0+0 tools/contact-sheet.sh docs/feel-hop.png Easy 25 -- --input "$work/hop.txt"
+tools/contact-sheet.sh docs/feel-crash.png Easy 150 -- --input "$work/crash.txt" --pref life=2
+printf '20 tap start\n' > "$work/drop.txt"
+tools/contact-sheet.sh docs/feel-lost.png Easy 25 -- --input "$work/drop.txt"

@@ -15,6 +15,7 @@ public static class Cli
     static readonly Option<string[]> PrefString = new("--pref-string") { Description = "store a string preference first (repeatable)", HelpName = "KEY=TEXT" };
     static readonly Option<string?> Input = new("--input") { Description = "input script: FRAME tap NAME | press | escape | click X Y", HelpName = "FILE" };
     static readonly Option<bool> Autoplay = new("--autoplay") { Description = "a built-in player taps start and flaps through the bars" };
+    static readonly Option<bool> Chaos = new("--chaos") { Description = "headless: a careless player taps, clicks and escapes through every scene; rules checked every frame" };
     static readonly Option<string?> Seed = new("--seed") { Description = "seed of every random draw", HelpName = "N" };
     static readonly Option<string?> ReportFile = new("--report") { Description = "write a JSON report at exit", HelpName = "FILE" };
     static readonly Option<string?> Window = new("--window") { Description = "window size", HelpName = "WxH" };
@@ -27,7 +28,7 @@ public static class Cli
     public static RootCommand Command()
     {
         var root = new RootCommand("Hoverkin: keep the bird in the air, tap by tap.");
-        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz })
+        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz })
             root.Options.Add(o);
         return root;
     }
@@ -55,6 +56,7 @@ public static class Cli
             StringPrefs = [.. (result.GetValue(PrefString) ?? []).Select(p => StringPref(p))],
             InputFile = NonEmpty(result.GetValue(Input), "--input"),
             Autoplay = result.GetValue(Autoplay),
+            Chaos = result.GetValue(Chaos),
             Seed = Integer(result.GetValue(Seed), "--seed"),
             Report = NonEmpty(result.GetValue(ReportFile), "--report"),
             Window = Size(result.GetValue(Window)),
@@ -66,6 +68,8 @@ public static class Cli
         if (options.Headless && (options.Screenshot is not null || options.Window is not null))
             throw new UsageException("--screenshot and --window need a window; leave out --headless");
         if (options.Autoplay && options.InputFile is not null) throw new UsageException("--autoplay and --input cannot be used together");
+        if (options.Chaos && (!options.Headless || options.Autoplay || options.InputFile is not null))
+            throw new UsageException("--chaos needs --headless and plays on its own (no --autoplay or --input)");
         return options;
     }
 

@@ -91,6 +91,7 @@ public static class DrawList
     /// </summary>
     static (Vector2 Center, float Ppu, float Turn) Place(Camera cam, Vector3 world, Vector2 screen)
     {
+        world -= new Vector3(cam.DrawOffset, 0);
         var center = cam.WorldToScreen(world, screen);
         var up = cam.WorldToScreen(world + Vector3.UnitY, screen) - center;
         var turn = MathF.Atan2(up.X, -up.Y) * 180 / MathF.PI;

@@ -17,18 +17,21 @@ namespace Hoverkin.Desktop
                 var options = Cli.Parse(args);
                 if (options is null) return 0;
                 definition ??= new HoverkinGame();
+                CheckNotSave(options.Report, "--report", options);
+                CheckNotSave(options.Screenshot, "--screenshot", options);
                 return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition);
             }
             catch (UsageException e)
             {
                 // Values typed by the user may hold line breaks; the message stays one line.
-                Console.Error.WriteLine($"hoverkin: {e.Message.ReplaceLineEndings(" ")}");
+                Console.Error.WriteLine($"hoverkin: {Log.Printable(e.Message)}");
                 return 2;
             }
         }
 
         static int RunHeadless(RunOptions options, IGameDefinition definition)
         {
+            if (options.Chaos) return RunChaos(options, definition);
             var input = InputFor(options);
             // Usage mistakes are found before the saved progress is touched.
             if (options.Report is not null) CheckWritable(options.Report);
@@ -39,15 +42,55 @@ namespace Hoverkin.Desktop
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"hoverkin: --report: cannot write '{options.Report}': {e.Message.ReplaceLineEndings(" ")}");
+                Console.Error.WriteLine(Log.Printable($"hoverkin: --report: cannot write '{options.Report}': {e.Message}"));
                 return 1;
             }
+        }
+
+        /// <summary>A chaos run: one summary line on standard output; a breach on standard error and exit code 1.</summary>
+        static int RunChaos(RunOptions options, IGameDefinition definition)
+        {
+            if (options.Report is not null) CheckWritable(options.Report);
+            var seed = options.Seed ?? Environment.TickCount;
+            var game = HeadlessHost.Create(options with { Seed = seed }, definition, HoverkinGame.FirstScene, echoLog: false);
+            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60));
+            var breach = run.Run(options.Frames!.Value);
+            game.Prefs.Save();
+            game.Prefs.Dispose();
+            if (options.Report is not null) Report.Write(game, options.Report);
+            var unreached = run.Unreached.ToArray();
+            Console.WriteLine($"chaos: seed {seed}, {run.Frames} frames, {run.Visits.Values.Sum()} scene loads, {run.Visits.Count - unreached.Length}/{run.Visits.Count} scenes reached"
+                + (unreached.Length > 0 ? $" (not {string.Join(", ", unreached)})" : "")
+                + $", at most {run.MostObjects} objects, {game.Log.Errors.Count()} error lines, {(breach is null ? 0 : 1)} breaches");
+            if (breach is null) return 0;
+            Console.Error.WriteLine($"hoverkin: chaos {breach}");
+            Console.Error.WriteLine($"hoverkin: replay with --headless --chaos --seed {seed} --frames {breach.Frame} --hz {options.Hz ?? 60} --scene {options.Scene ?? HoverkinGame.FirstScene}");
+            return 1;
         }
 
         public static IInputSource InputFor(RunOptions options) =>
             options.Autoplay ? new Autoplayer()
             : options.InputFile is { } file ? InputScript.Load(file)
             : new NoInput();
+
+        /// <summary>An output file must never be the saved progress, which it would replace.</summary>
+        static void CheckNotSave(string? path, string option, RunOptions options)
+        {
+            if (path is null || (options.DataDir ?? PreferenceStore.DefaultFolder()) is not { } folder) return;
+            try
+            {
+                var output = new FileInfo(Path.GetFullPath(path));
+                var outputTarget = output.LinkTarget is null ? output.FullName : output.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? output.FullName;
+                var save = PreferenceStore.SavePath(folder);
+                string[] guarded = [save, Path.GetFullPath(Path.Combine(folder, PreferenceStore.FileName)), Path.GetFullPath(Path.Combine(folder, PreferenceStore.LockName))];
+                if (guarded.Contains(outputTarget, StringComparer.Ordinal) || guarded.Contains(output.FullName, StringComparer.Ordinal))
+                    throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
+            }
+            catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
+            {
+                // A path that cannot even be resolved is not the save; the option's own check says what is wrong with it.
+            }
+        }
 
         public static void CheckWritable(string path)
         {

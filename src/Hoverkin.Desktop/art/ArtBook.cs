@@ -27,7 +27,7 @@ public static class ArtBook
             new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, k => Frames(k));
 
     // Started first so that they do not finish last.
-    static readonly string[] slowest = [K.MenuBackdrop, K.Foliage, K.Logo, K.AdOverlay, K.Sky, K.Panel];
+    static readonly string[] slowest = [K.MenuBackdrop, K.MenuFront, K.Foliage, K.Logo, K.AdOverlay, K.Sky, K.SkyNight, K.SkyStorm, K.SkyDusk, K.SkyMorning, K.Panel];
 
     static Func<IReadOnlyList<Picture>> One(Func<Canvas> paint) => () => [paint().ToPicture()];
     static Func<IReadOnlyList<Picture>> Many(Func<IEnumerable<Canvas>> paint) => () => paint().Select(c => c.ToPicture()).ToArray();
@@ -69,6 +69,13 @@ public static class ArtBook
             [K.Lock] = One(() => Buttons.Padlock(120, 140, Palette.Gold)),
             [K.Badge] = One(() => Buttons.Badge(80, 90)),
             [K.MenuBackdrop] = One(() => Backdrop.Menu(k => Frames(k)![0])),
+            [K.MenuFront] = One(() => Backdrop.Front(k => Frames(k)![0])),
+            [K.LogoBird] = Many(() => Birds.Frames(0, 320, 240)),
+            [K.SkyMorning] = One(() => Skies.Morning(1040, 620)),
+            [K.SkyDusk] = One(() => Skies.Dusk(1040, 620)),
+            [K.SkyNight] = One(() => Skies.Night(1040, 620)),
+            [K.SkyStorm] = One(() => Skies.Storm(1040, 620)),
+            [K.ScorePlate] = One(() => Hud.SolidPlate(440, 220)),
             [K.Logo] = One(() => Store.Logo(1200, 400)),
             [K.Card] = One(() => Store.Card(360, 440)),
             [K.CoinSmall] = One(() => Pickups.Coin(80, 1, 0.25f)),

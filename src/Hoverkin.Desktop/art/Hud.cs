@@ -34,6 +34,20 @@ public static class Hud
         return c;
     }
 
+    /// <summary>An opaque plate for the score: deep navy with a soft top light, a cream rim and a dark outline.</summary>
+    public static Canvas SolidPlate(int w, int h)
+    {
+        var c = new Canvas(w, h);
+        float line = h * 0.05f;
+        var p = Shape.Round(w / 2f, h / 2f, w - line * 4, h - line * 4, h * 0.32f);
+        c.Shadow(p, 0, line, line * 1.5f, 0.35f);
+        c.Fill(p.Grow(line * 1.4f), Palette.Ink);
+        c.Fill(p.Grow(line * 0.7f), Palette.Cream);
+        c.Fill(p, Paints.Vertical(p.Y0, p.Y1, Col.Hex(0x3a4f86), Col.Hex(0x22305a), Col.Hex(0x17203e)));
+        c.Fill(p.And(Shape.Rect(0, 0, w, h * 0.42f)), Col.White.WithA(0.12f));
+        return c;
+    }
+
     /// <summary>A glossy disc with a white rim; the base of the round ornaments and icons.</summary>
     public static void Disc(Canvas c, float cx, float cy, float r, Col col)
     {

@@ -17,15 +17,19 @@ public static class Scenery
         return c;
     }
 
-    public static void Cloud(Canvas c, float x, float y, float r, Random rnd)
+    public static void Cloud(Canvas c, float x, float y, float r, Random rnd) =>
+        Cloud(c, x, y, r, rnd, Col.White, Col.Hex(0xeef7fc), Col.Hex(0xb9dcf0, 0.6f));
+
+    /// <summary>A puffy cloud lit from above: <paramref name="top"/> to <paramref name="bottom"/>, with a shadow below.</summary>
+    public static void Cloud(Canvas c, float x, float y, float r, Random rnd, Col top, Col bottom, Col shadow)
     {
         var parts = new List<Shape> { Shape.Round(x, y + r * 0.5f, r * 5, r * 1.2f, r * 0.6f) };
         for (int i = 0; i < 4; i++)
             parts.Add(Shape.Circle(x - r * 1.6f + i * r * 1.05f, y + r * 0.1f - (i is 1 or 2 ? r * 0.5f : 0),
                 r * (0.8f + (float)rnd.NextDouble() * 0.5f)));
         var cloud = Shape.Union(parts.ToArray());
-        c.Fill(cloud.Move(0, r * 0.25f), Col.Hex(0xb9dcf0, 0.6f));
-        c.Fill(cloud, Paints.Vertical(cloud.Y0, cloud.Y1, Col.White, Col.Hex(0xeef7fc)));
+        c.Fill(cloud.Move(0, r * 0.25f), shadow);
+        c.Fill(cloud, Paints.Vertical(cloud.Y0, cloud.Y1, top, bottom));
     }
 
     /// <summary>Periodic height: sum of sines whose periods divide the width.</summary>

@@ -55,4 +55,13 @@ public static class Sounds
         s.Noise(0, 0.012f, 0.3f, 9000, 4000, 200, 1500, 0.0005f);
         return s.Finish(0.5f);
     }
+
+    /// <summary>A soft body landing on grass: a low falling thump with a little rustle.</summary>
+    public static short[] Thud()
+    {
+        var s = new Synth(Synth.Samples(0.3f));
+        s.Note(0, 0.2f, 90, 1, Wave.Sine, 14, 0.003f, 0.05f, 45);
+        s.Noise(0, 0.12f, 0.45f, 900, 150, 20, 0, 0.002f);
+        return s.Finish(0.8f);
+    }
 }

@@ -28,8 +28,7 @@ public static class Store
             c.Fill(s, Paints.Vertical(s.Y0, s.Y1, col.Lighter(0.35f), col, col.Darker(0.2f)));
             c.Fill(s.And(Shape.Rect(s.X0, s.Y0, s.X1, s.Y0 + (s.Y1 - s.Y0) * 0.35f)), Col.White.WithA(0.3f));
         }
-        int bh = (int)(h * 0.72f);
-        c.Draw(Birds.Paint(BirdLooks.All[0], 40, bh * 4 / 3, bh), 0, (int)(h * 0.06f));
+        // The bird at the left is an object of its own, so it can bob and flap.
         return c;
     }
 

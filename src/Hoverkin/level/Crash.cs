@@ -33,7 +33,7 @@ public abstract class Crash : Script
             yield break;
         }
         Prefs.SetInt(Keys.Start, 0);
-        Prefs.SetInt(Keys.Finish, Prefs.GetInt(Keys.Finish) + 1);
+        Prefs.AddInt(Keys.Finish, 1);
         Prefs.SetInt(Keys.Over, 1);
         ScoreNew.live = 1;
         Destroy(Find("damage" + 1));

@@ -21,7 +21,7 @@ public sealed class coin : Script
         var back = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
         if (Physics.Raycast(Game.Scene.Objects, Transform.Position, back, RayLength) is null) return;
         flag = 1;
-        Prefs.SetInt(Keys.Coins, Prefs.GetInt(Keys.Coins) + 1);
+        Prefs.AddInt(Keys.Coins, 1);
         if (Five is not null) Instantiate(Five, Transform.Position, new Vector3(0, 0, 90));
         Destroy(GameObject);
     }

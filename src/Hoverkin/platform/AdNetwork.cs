@@ -26,7 +26,8 @@ public sealed class AdNetwork(AdSettings? settings = null)
 {
     const float Eps = 1e-4f;
 
-    readonly List<AdEntry> journal = [];
+    // Kept like the log: the latest entries, so a long run's memory stays bounded.
+    readonly RecentItems<AdEntry> journal = new(20000);
     readonly List<Ad> loading = [];
     readonly Queue<Action> due = [];
     RewardedVideo? rewardedVideo;

@@ -61,6 +61,8 @@ public sealed partial class Game
     void SwitchTo(string name, Action<Scene> build)
     {
         foreach (var o in Scene.Objects) o.IsDestroyed = true;
+        // A script kept alive after its scene (an ad handler) must not keep every object of that scene with it.
+        Scene.Release();
         Routines.Clear();
         Tweens.Clear();
         Physics.Reset();

@@ -8,6 +8,8 @@ public interface IGameDefinition
     void ResetShared();
     /// <summary>The class-wide fields by class-and-field name, for reports.</summary>
     IReadOnlyDictionary<string, object?> Shared();
+    /// <summary>Rules of this game that must hold after every frame of a chaos run: each gives a breach or null.</summary>
+    IEnumerable<Func<Game, string?>> Invariants => [];
 }
 
 /// <summary>The outside world a game talks to; the screen and web default to recording fakes, ads to the stand-in network.</summary>

@@ -9,17 +9,25 @@ public static class HeadlessHost
     /// no-ads environment setting unless one is given.</summary>
     public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null, Func<Log, IWebOpener>? web = null, AdNetwork? ads = null)
     {
+        // Every usage mistake is found before the saved progress is opened.
+        var scene = options.Scene ?? firstScene;
+        CheckScene(scene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
         var log = new Log(echoLog);
-        var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
-        var prefs = new PreferenceStore(log, folder);
+        var prefs = OpenPrefs(options, log);
         var seed = options.Seed ?? Environment.TickCount;
         var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
-        var scene = options.Scene ?? firstScene;
-        CheckScene(scene, game.Scenes.Names);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
         foreach (var (k, v) in options.StringPrefs) prefs.SetString(k, v);
         game.LoadNow(scene);
         return game;
+    }
+
+    /// <summary>The saved progress of a run, held by this copy of the game while it runs.</summary>
+    public static PreferenceStore OpenPrefs(RunOptions options, Log log)
+    {
+        if ((options.DataDir ?? PreferenceStore.DefaultFolder()) is { } folder) return new PreferenceStore(log, folder, exclusive: true);
+        log.Warning("neither HOME nor XDG_DATA_HOME names a folder for saved progress; playing without saving (use --data-dir DIR)");
+        return new PreferenceStore(log);
     }
 
     /// <summary>A wrong --scene is a usage mistake, told with the scenes there are.</summary>
@@ -36,6 +44,7 @@ public static class HeadlessHost
         for (var i = 0; i < frames && !game.Scenes.QuitRequested; i++)
             game.Frame(frameTime, input.Sample(game));
         game.Prefs.Save();
+        game.Prefs.Dispose();
         if (reportPath is not null) Report.Write(game, reportPath);
         return 0;
     }

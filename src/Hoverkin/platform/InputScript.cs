@@ -21,15 +21,21 @@ public sealed class InputScript : IInputSource
 
     public IReadOnlyList<Action> Actions => [.. byFrame.SelectMany(g => g)];
 
+    /// <summary>A script larger than this is a mistake (such as /dev/zero), not a recording.</summary>
+    public const int MaxBytes = 8 << 20;
+    public const int MaxLineLength = 1000;
+
     public static InputScript Load(string path)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
+        byte[] bytes;
+        try { bytes = FileKind.ReadAtMost(path, MaxBytes + 1); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"--input: cannot read '{path}': {e.Message}");
         }
-        return Parse(lines, path);
+        if (bytes.Length > MaxBytes) throw new UsageException($"--input: '{path}' is larger than {MaxBytes} bytes");
+        var text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+        return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }
 
     public static InputScript Parse(IEnumerable<string> lines, string source = "input")
@@ -39,6 +45,7 @@ public sealed class InputScript : IInputSource
         foreach (var raw in lines)
         {
             n++;
+            if (raw.Length > MaxLineLength) throw new UsageException($"--input: {source} line {n} is longer than {MaxLineLength} characters");
             var hash = raw.IndexOf('#');
             var line = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (line.Length == 0) continue;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Hoverkin.Platform;
 
 public enum LogKind { Debug, Error, Warning }
@@ -10,7 +8,7 @@ public readonly record struct LogLine(int Frame, LogKind Kind, string Text);
 public sealed class Log(bool echo)
 {
     const int Kept = 20000;
-    readonly RecentLines lines = new(Kept);
+    readonly RecentItems<LogLine> lines = new(Kept);
     internal Func<int> Frame { get; set; } = () => 0;
 
     public bool Echo { get; set; } = echo;
@@ -24,36 +22,27 @@ public sealed class Log(bool echo)
     void Write(LogKind kind, string text)
     {
         lines.Add(new LogLine(Frame(), kind, text));
-        if (Echo) Console.Error.WriteLine(kind == LogKind.Debug ? text : $"{kind.ToString().ToLowerInvariant()}: {text}");
+        if (Echo) Console.Error.WriteLine(Printable(kind == LogKind.Debug ? text : $"{kind.ToString().ToLowerInvariant()}: {text}"));
     }
-}
 
-/// <summary>The last lines, oldest first. Once full, a new line takes the oldest one's place, so a long run
-/// never pays for shifting the whole list on every line.</summary>
-sealed class RecentLines(int capacity) : IReadOnlyList<LogLine>
-{
-    readonly List<LogLine> items = [];
-    int oldest;
-
-    public int Count => items.Count;
-
-    public LogLine this[int index] =>
-        (uint)index < (uint)items.Count ? items[(oldest + index) % items.Count] : throw new ArgumentOutOfRangeException(nameof(index));
-
-    public void Add(LogLine line)
+    /// <summary>
+    /// <paramref name="text"/> as one line safe for a terminal: control characters (from input files, names,
+    /// paths) are written as escapes, so none moves the cursor, changes colours or breaks the line.
+    /// </summary>
+    public static string Printable(string text)
     {
-        if (items.Count < capacity) items.Add(line);
-        else
+        if (!text.Any(IsControl)) return text;
+        var b = new System.Text.StringBuilder(text.Length + 16);
+        foreach (var c in text)
         {
-            items[oldest] = line;
-            oldest = (oldest + 1) % capacity;
+            if (!IsControl(c)) b.Append(c);
+            else if (c == '\n') b.Append("\\n");
+            else if (c == '\r') b.Append("\\r");
+            else if (c == '\t') b.Append("\\t");
+            else b.Append(c < 0x100 ? $"\\x{(int)c:x2}" : $"\\u{(int)c:x4}");
         }
+        return b.ToString();
     }
 
-    public IEnumerator<LogLine> GetEnumerator()
-    {
-        for (var i = 0; i < items.Count; i++) yield return this[i];
-    }
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    static bool IsControl(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
 }

@@ -75,6 +75,8 @@ public sealed class Camera : Behaviour
     public Rgba Background { get; set; } = Rgba.Black;
     public int CullingMask { get; set; } = ~0;
     public float DisplayRotation { get; set; }
+    /// <summary>Shifts what the camera draws by this many world units, for a shake; the world and taps ignore it.</summary>
+    public Vector2 DrawOffset { get; set; }
 
     /// <summary>True when the object's layer is in the culling mask.</summary>
     public bool Sees(GameObject o) => (CullingMask & (1 << o.Layer)) != 0;

@@ -11,6 +11,7 @@ public sealed record RunOptions
     public IReadOnlyList<KeyValuePair<string, string>> StringPrefs { get; init; } = [];
     public string? InputFile { get; init; }
     public bool Autoplay { get; init; }
+    public bool Chaos { get; init; }
     public int? Seed { get; init; }
     public string? Report { get; init; }
     public (int Width, int Height)? Window { get; init; }

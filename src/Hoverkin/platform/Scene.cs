@@ -32,6 +32,7 @@ public sealed class Scene
     }
 
     internal void RemoveDestroyed() => objects.RemoveAll(o => o.IsDestroyed);
+    internal void Release() => objects.Clear();
 }
 
 /// <summary>A set of scenes the game can load by name.</summary>
@@ -57,6 +58,7 @@ public sealed class SceneManager
     /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of the frame.</summary>
     public void Load(string name) => Requested = name;
     public void Quit() => QuitRequested = true;
+    internal void CancelQuit() => QuitRequested = false;
 
     internal Action<Scene>? TakeRequest(out string? name)
     {

@@ -11,6 +11,10 @@ public static class Art
 {
     // Level scenery, back to front.
     public const string Sky = "sky";                 // soft vertical gradient with a sun glow and a few clouds; 10.4 x 6.2
+    public const string SkyMorning = "sky_morning";  // pale dawn: peach horizon, low sun at the left, thin clouds; 10.4 x 6.2
+    public const string SkyDusk = "sky_dusk";        // orange to violet, a big low sun, pink clouds; 10.4 x 6.2
+    public const string SkyNight = "sky_night";      // deep blue with stars and a crescent moon; 10.4 x 6.2
+    public const string SkyStorm = "sky_storm";      // slate storm clouds, rain streaks and a far lightning fork; 10.4 x 6.2
     public const string HillFar = "hill_far";        // pale blue-green distant range; 14.86 x 3.0, tiles left-right
     public const string HillMid = "hill_mid";        // mid green rolling hills; 12.28 x 2.6, tiles left-right
     public const string HillNear = "hill_near";      // saturated near hills; 12.28 x 2.2, tiles left-right
@@ -31,6 +35,7 @@ public static class Art
     // Heads-up display and game-over panel.
     public const string Heart = "heart";             // spare life; 0.4 x 0.4
     public const string HudPlate = "hud_plate";      // rounded translucent plate behind HUD text; 2.0 x 0.8
+    public const string ScorePlate = "score_plate";  // solid dark rounded plate with a light rim, for the score; 2.0 x 1.0
     public const string Cross = "cross";             // flat sparkle ornament, nothing to press; 0.5 x 0.5
     public const string About = "about";             // drifting feather ornament (clip "bob"), nothing to press; 0.6 x 0.6
     public const string StartButton = "start_button";// big round "tap" button with a hand; 2.2 x 2.2
@@ -64,8 +69,12 @@ public static class Art
     public const string Badge = "badge";             // small lock badge of a store item; 0.4 x 0.45
 
     // Menus and store.
-    public const string MenuBackdrop = "menu_backdrop";  // landscape sky, hills and mills; 10.24 x 6.0
-    public const string Logo = "logo";                   // the word HOVERKIN with a bird; 6.0 x 2.0
+    public const string MenuBackdrop = "menu_backdrop";  // landscape sky, far hills and the two mill towers; 10.24 x 6.0
+    public const string MenuFront = "menu_front";        // the near hills, bushes and ground over it, clear above; 10.24 x 6.0
+    public const string Logo = "logo";                   // the word HOVERKIN, room for a bird at its left; 6.0 x 2.0
+    /// <summary>Where the backdrop's two mill towers hold their turning blades: centre and blade size, in units from its middle.</summary>
+    public static readonly (float X, float Y, float Size)[] MenuMills = [(-3.07f, -0.26f, 1.6f), (3.07f, 0.1f, 2.0f)];
+    public const string LogoBird = "logo_bird";          // the logo's bird, large; clip "flap"; 1.6 x 1.2
     public const string Card = "card";                   // store item card; 1.8 x 2.2
     public const string CoinSmall = "coin_small"; // 0.4 x 0.4
     public const string Token = "token"; // 0.5 x 0.5
@@ -93,6 +102,7 @@ public static class Art
     public const string SoundCrash = "crash";
     public const string SoundJingle = "jingle";      // end of run
     public const string SoundClick = "click";
+    public const string SoundThud = "thud";          // a soft, low bump: the fallen bird meets the ground
     public const string MusicMenu = "music_menu";    // looping menu tune
     public const string MusicLevel = "music_level";  // gentle looping level tune
 
@@ -102,4 +112,6 @@ public static class Art
     public const string ClipShine = "shine";
     public const string ClipSpin = "spin";
     public const string ClipBob = "bob";
+    /// <summary>Clip time of the "flap" frame with the wings level: the glide between wingbeats (10 frames a second).</summary>
+    public const float FlapGlideTime = 0.15f;
 }

@@ -15,7 +15,7 @@ static class HubScene
         // wait in game time), plays the tune while sound is on and gives the back key.
         s.Add(MenuKit.MusicCamera("HubCamera", 0));
         s.Add(MenuKit.Backdrop(0));
-        s.Add(Make.Sprite("Logo", Art.Logo, 2.7f, 0.9f, 0, 2.35f, 5));
+        s.Add(MenuKit.Logo(2.7f, 0, 2.35f, 5));
 
         const float w = 2.3f, h = 0.72f, x = -3.75f;
         var rows = new Dictionary<string, float> { ["Easy"] = 1.3f, ["Medium"] = 0.45f, ["Hard"] = -0.4f, ["Crazyl"] = -1.25f };
@@ -24,7 +24,7 @@ static class HubScene
         s.Add(MenuKit.Plate("ReplayCray", Art.ButtonOrange, "CRAZY", w, h, x, -2.1f, new Replay(), h * 0.42f));
 
         s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
-        foreach (var o in ScoringContent.HubLives(3.75f, 0.25f)) s.Add(o);
+        foreach (var o in ScoringContent.HubLives(3.75f, 0.45f)) s.Add(o);
         foreach (var o in StoreCharms.TokenScreen(0, -0.2f)) s.Add(o);
 
         // Top row: the sound switch on the left; rating and the share buttons on the right.

@@ -48,7 +48,16 @@ public static class LevelBars
     static GameObject Part(string name, string picture, float localX) =>
         Make.Sprite(name, picture, PictureWidth, PartLength, localX, 0, 0, 90).With(new BoxCollider(ColliderWidth, PartLength), new Bar());
 
-    /// <summary>The "+1" left where a coin was collected.</summary>
-    public static GameObject Popup() =>
-        new GameObject("Five", new SpriteRenderer(Art.CoinPopup, 0.8f, 0.5f), new destroy2());
+    /// <summary>
+    /// The "+1" left where a coin was collected. The coin is collected where the bird is, so the picture hangs
+    /// ahead of the bird and above it (in the popup's own turned axes), never over it, and drifts up from there.
+    /// </summary>
+    public static GameObject Popup()
+    {
+        var popup = new GameObject("Five", new destroy2());
+        popup.Add(Make.Sprite("FivePicture", Art.CoinPopup, 0.8f, 0.5f, PopupAhead, PopupAbove, 0));
+        return popup;
+    }
+
+    public const float PopupAhead = 0.85f, PopupAbove = 0.35f;
 }

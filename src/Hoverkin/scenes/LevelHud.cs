@@ -57,12 +57,15 @@ public static class LevelHud
         scene.Add(GameOverPanel(level));
     }
 
+    const float ScoreSize = 0.8f, ScorePlateW = 2.2f, ScorePlateH = 1.1f;
+
     static GameObject Score()
     {
-        var score = Make.Label("score", " 0", 0.5f, -1.8f, 0.07f, HudZ, Upright).With(
+        var score = Make.Label("score", " 0", ScoreSize, -1.8f, 0.07f, HudZ, Upright).With(
             new AudioSource(Art.SoundJingle),
             new ScoreNew { levelText = Banner("levelText", Art.BannerUnlock), levelText2 = Banner("levelText2", Art.BannerFinal) });
-        score.Add(Make.Sprite("scorePlate", Art.HudPlate, 2.0f, 0.8f, 0, 0, 0.05f));
+        // Solid, so the number reads over bars, coins and clouds alike; shifted by half the label's leading space.
+        score.Add(Make.Sprite("scorePlate", Art.ScorePlate, ScorePlateW, ScorePlateH, ScoreSize * 0.17f, 0, 0.05f));
         return score;
     }
 
@@ -72,7 +75,7 @@ public static class LevelHud
     static GameObject Banner(string name, string picture)
     {
         var banner = new GameObject(name, new SpriteRenderer(picture, 4.0f, 1.0f) { Visible = false }, new destroy3());
-        banner.Add(Make.Sprite(name + "Ribbon", picture, 4.0f, 1.0f, 0, -0.75f, -0.2f));
+        banner.Add(Make.Sprite(name + "Ribbon", picture, 4.0f, 1.0f, 0, -ScorePlateH / 2 - 0.4f, -0.2f));
         return banner;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hoverkin.Menus;
 using Hoverkin.Platform;
 using Hoverkin.Sound;
@@ -18,7 +19,25 @@ static class MenuKit
     public static GameObject MusicCamera(string name, float y) =>
         Camera(name, y, new sound_main(), new AudioSource(Art.MusicMenu) { Loop = true, PlayOnAwake = true });
 
-    public static GameObject Backdrop(float y) => Make.Sprite("Backdrop", Art.MenuBackdrop, 10.24f, 6f, 0, y, 10);
+    /// <summary>The landscape, with the mills' blades turning between its back and its front sheet.</summary>
+    public static GameObject Backdrop(float y)
+    {
+        var backdrop = Make.Sprite("Backdrop", Art.MenuBackdrop, 10.24f, 6f, 0, y, 10);
+        var n = 0;
+        foreach (var (x, hubY, size) in Art.MenuMills)
+            backdrop.Add(Make.Sprite("BackdropBlades" + n++, Art.MillBlades, size, size, x, hubY, -0.1f).With(new Animator(Art.ClipSpin)));
+        backdrop.Add(Make.Sprite("BackdropFront", Art.MenuFront, 10.24f, 6f, 0, 0, -0.2f));
+        return backdrop;
+    }
+
+    /// <summary>The word HOVERKIN, <paramref name="w"/> wide, with its bird flapping and bobbing at the left.</summary>
+    public static GameObject Logo(float w, float x, float y, float z)
+    {
+        var k = w / 6f;
+        var logo = Make.Sprite("Logo", Art.Logo, w, w / 3, x, y, z);
+        logo.Add(Make.Sprite("LogoBird", Art.LogoBird, 1.92f * k, 1.44f * k, -2.04f * k, 0.16f * k, -0.01f).With(new Animator(Art.ClipBob)));
+        return logo;
+    }
 
     /// <summary>A plate with a caption; the plate is the tap target.</summary>
     public static GameObject Plate(string name, string art, string caption, float w, float h, float x, float y, Script script, float text = 0.36f) =>
@@ -46,17 +65,24 @@ static class MenuKit
     public static IEnumerable<GameObject> LevelButtons(Func<string, string, GameObject> at)
     {
         yield return at("Easy", "EASY");
-        yield return Locked(at("Medium", "MEDIUM"), "lockm");
-        yield return Locked(at("Hard", "HARD"), "lockh");
-        yield return Locked(at("Crazyl", "FINAL"), "lockc");
+        yield return Locked(at("Medium", "MEDIUM"), "lockm", "Easy");
+        yield return Locked(at("Hard", "HARD"), "lockh", "Medium");
+        yield return Locked(at("Crazyl", "FINAL"), "lockc", "Hard");
     }
 
-    static GameObject Locked(GameObject button, string lockName)
+    static GameObject Locked(GameObject button, string lockName, string opener)
     {
-        // A padlock hung over the right edge, clear of the caption, slightly tilted.
+        // A padlock hung over the right edge, clear of the caption, slightly tilted; under it a tag says what opens
+        // the level. The tag hangs from the lock, so it goes when the lock goes.
         var size = button.GetComponent<SpriteRenderer>()!.Size;
         float h = size.Y * 0.85f, w = h * 0.6f / 0.7f;
-        button.Add(Make.Sprite(lockName, Art.Lock, w, h, size.X / 2 - 0.1f, 0, -0.2f, -10));
+        var padlock = Make.Sprite(lockName, Art.Lock, w, h, size.X / 2 - 0.1f, 0, -0.2f, -10);
+        var tag = Make.Sprite(lockName + "Tag", Art.ScorePlate, size.X * 0.7f, size.Y * 0.34f, 0, 0, 0, 10);
+        tag.Add(Make.Label(lockName + "Hint", "100 in " + opener, size.Y * 0.16f, 0, 0, -0.01f));
+        button.Add(padlock);
+        padlock.Add(tag);
+        // Centred on the button's lower rim, under the caption and clear of the lock.
+        tag.Transform.Position = button.Transform.Position + new Vector3(-size.X * 0.08f, -size.Y * 0.47f, -0.15f);
         return button;
     }
 

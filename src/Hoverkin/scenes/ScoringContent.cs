@@ -1,3 +1,4 @@
+using Hoverkin.Feel;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
 
@@ -7,16 +8,22 @@ namespace Hoverkin.Scenes;
 public static class ScoringContent
 {
     /// <summary>
-    /// The buy-a-life button "BuyLife", the bank label and the new-game button "NewGame", stacked downwards from
-    /// (<paramref name="x"/>, <paramref name="y"/>), the centre of the buy button, for an unrotated menu camera;
-    /// about 3.3 wide (x - 1.7 to x + 1.6) and 2.2 tall (y + 0.4 to y - 1.8) in all.
+    /// The coin balance, the buy-a-life button "BuyLife", the bank label and the new-game button "NewGame", stacked
+    /// downwards from (<paramref name="x"/>, <paramref name="y"/>), the centre of the balance, for an unrotated menu
+    /// camera; 2.4 wide (x - 1.2 to x + 1.2) and about 2.6 tall (y + 0.3 to y - 2.55) in all.
     /// Returns the root objects, to add to the scene.
     /// </summary>
     public static IEnumerable<GameObject> HubLives(float x, float y, float z = -1)
     {
+        // What a life is paid from, just above the button that spends it.
+        var wallet = Make.Sprite("HubWallet", Art.HudPlate, 1.2f, 0.5f, x, y, z);
+        wallet.Add(Make.Sprite("HubWalletCoin", Art.CoinSmall, 0.34f, 0.34f, -0.33f, 0, -0.01f));
+        wallet.Add(Make.Label("HubCoins", "0", 0.26f, 0.12f, 0, -0.01f).With(new CoinCounter()));
+        yield return wallet;
+
+        y -= 0.75f;
         yield return Make.Button("BuyLife", Art.ButtonGreen, 2.4f, 0.8f, x, y, z, 0, new life())
             .WithCaption("BUY A LIFE  50", 0.27f);
-
         yield return Make.Sprite("LifeRemainHeart", Art.Heart, 0.4f, 0.4f, x - 1.5f, y - 0.7f, z);
         yield return Make.Label("LifeRemain", "Life Remain: 0", 0.28f, x + 0.1f, y - 0.7f, z).With(new re_life());
 

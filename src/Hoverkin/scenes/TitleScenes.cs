@@ -14,7 +14,7 @@ static class TitleScenes
     {
         s.Add(MenuKit.Camera("LoadingCamera", 0));
         s.Add(MenuKit.Backdrop(0));
-        s.Add(Make.Sprite("Logo", Art.Logo, 6f, 2f, 0, 0.5f, 5));
+        s.Add(MenuKit.Logo(6f, 0, 0.5f, 5));
         s.Add(Make.Label("LoadingText", "LOADING...", 0.32f, 0, -1.5f, 4, color: MenuKit.Ink));
         s.Add(new GameObject("Loader", new loading()));
     }
@@ -25,7 +25,7 @@ static class TitleScenes
         const float y0 = TitleCameraY;
         s.Add(MenuKit.MusicCamera("TitleCamera", y0));
         s.Add(MenuKit.Backdrop(y0));
-        s.Add(Make.Sprite("Logo", Art.Logo, 5.4f, 1.8f, 0, 2.15f, 5));
+        s.Add(MenuKit.Logo(5.4f, 0, 2.15f, 5));
         s.Add(MenuKit.Plate("Play", Art.ButtonGreen, "PLAY", 3.0f, 1.0f, 0, 0.3f, new main_menu(), 0.5f));
         s.Add(Make.Label("Tagline", "TAP TO FLAP - DODGE THE BARS", 0.24f, 0, -0.55f, 4));
         s.Add(MenuKit.SoundSwitch(4.45f, -1.03f));

@@ -12,8 +12,8 @@ public sealed class life : Script
         Tweens.PunchScale(GameObject, new Vector2(0.05f, 0.05f));
         if (Prefs.GetInt(Keys.Coins) >= 50)
         {
-            Prefs.SetInt(Keys.Life, Prefs.GetInt(Keys.Life) + 1);
-            Prefs.SetInt(Keys.Coins, Prefs.GetInt(Keys.Coins) - 50);
+            Prefs.AddInt(Keys.Life, 1);
+            Prefs.AddInt(Keys.Coins, -50);
         }
     }
 }

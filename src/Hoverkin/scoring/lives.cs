@@ -34,7 +34,8 @@ public sealed class lives : Script
         }
 
         i = 3;
-        while (i > currentlive - 1)
+        // Only the three icons exist: a bank of -2147483648 must not count down through every integer.
+        while (i > currentlive - 1 && i > 0)
         {
             Destroy(Find("damage" + i));
             i--;

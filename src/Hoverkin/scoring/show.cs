@@ -23,7 +23,7 @@ public sealed class show : Script
             Reveal("Level");
             Reveal("Trophy");
             Reveal("bonus");
-            Prefs.SetInt(Keys.Coins, Prefs.GetInt(Keys.Coins) + 400);
+            Prefs.AddInt(Keys.Coins, 400);
             Find("over")?.Transform.SetX(-1.94f);
             Prefs.SetInt(rewardKey, 1);
         }

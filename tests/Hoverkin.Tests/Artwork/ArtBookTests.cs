@@ -24,7 +24,8 @@ public class ArtBookTests
     // Sizes in world units as the catalogue lists them; unlisted pictures (icons) are square.
     static readonly Dictionary<string, (float W, float H)> sizes = new()
     {
-        [K.Sky] = (10.4f, 6.2f), [K.HillFar] = (14.86f, 3), [K.HillMid] = (12.28f, 2.6f), [K.HillNear] = (12.28f, 2.2f),
+        [K.Sky] = (10.4f, 6.2f), [K.SkyMorning] = (10.4f, 6.2f), [K.SkyDusk] = (10.4f, 6.2f), [K.SkyNight] = (10.4f, 6.2f),
+        [K.SkyStorm] = (10.4f, 6.2f), [K.ScorePlate] = (2, 1), [K.MenuFront] = (10.24f, 6), [K.LogoBird] = (1.6f, 1.2f), [K.HillFar] = (14.86f, 3), [K.HillMid] = (12.28f, 2.6f), [K.HillNear] = (12.28f, 2.2f),
         [K.Bush] = (14.05f, 1.2f), [K.MillTower] = (1, 2.2f), [K.MillBlades] = (2, 2), [K.Ground] = (2.76f, 0.9f),
         [K.Foliage] = (1.6f, 6.4f), [K.BarTop] = (0.9f, 6), [K.BarBottom] = (0.9f, 6), [K.Coin] = (0.5f, 0.5f),
         [K.CoinPopup] = (0.8f, 0.5f), [K.Heart] = (0.4f, 0.4f), [K.HudPlate] = (2, 0.8f), [K.Cross] = (0.5f, 0.5f),

@@ -7,7 +7,7 @@ public class EdgeTests
 {
     // Pictures meant to fill or run off their frame.
     static readonly HashSet<string> fullBleed =
-        [K.Sky, K.HillFar, K.HillMid, K.HillNear, K.Bush, K.Ground, K.Foliage, K.BarTop, K.BarBottom, K.MenuBackdrop, K.AdOverlay, K.White];
+        [K.Sky, K.SkyMorning, K.SkyDusk, K.SkyNight, K.SkyStorm, K.MenuFront, K.HillFar, K.HillMid, K.HillNear, K.Bush, K.Ground, K.Foliage, K.BarTop, K.BarBottom, K.MenuBackdrop, K.AdOverlay, K.White];
 
     [Fact]
     public void Sprites_are_not_cut_off_at_their_frame()

@@ -52,7 +52,8 @@ public class MenuSceneTests
         var game = MenuFixture.Open(SceneNames.Game);
         var entry = game.Get("StoreEntry");
         Assert.Equal(3.8f, entry.Transform.Position.Y);
-        foreach (var o in game.Scene.Objects.Where(o => o.Name != "Backdrop" && o != entry && o.Parent != entry))
+        // The landscape and its sheets fill the whole view behind everything.
+        foreach (var o in game.Scene.Objects.Where(o => o.Name != "Backdrop" && o.Parent?.Name != "Backdrop" && o != entry && o.Parent != entry))
         {
             var size = o.GetComponent<SpriteRenderer>()?.Size.Y ?? o.GetComponent<TextLabel>()?.Size ?? 0;
             var y = o.Transform.Position.Y;

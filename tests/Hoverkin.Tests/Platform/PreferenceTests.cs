@@ -109,14 +109,25 @@ public sealed class PreferenceTests : IDisposable
     [Fact]
     public void The_default_folder_follows_xdg_data_home()
     {
-        var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var (oldXdg, oldHome) = (Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"));
         try
         {
+            Environment.SetEnvironmentVariable("HOME", "/home/pat");
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
             Assert.Equal("/data/home/hoverkin", PreferenceStore.DefaultFolder());
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/path");
-            Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/hoverkin"), PreferenceStore.DefaultFolder());
+            Assert.Equal("/home/pat/.local/share/hoverkin", PreferenceStore.DefaultFolder());
+            // With no home at all the game must not save under whatever folder it was started from.
+            foreach (var home in new[] { null, "", "relative" })
+            {
+                Environment.SetEnvironmentVariable("HOME", home);
+                Assert.Null(PreferenceStore.DefaultFolder());
+            }
         }
-        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
+            Environment.SetEnvironmentVariable("HOME", oldHome);
+        }
     }
 }

@@ -1,0 +1,111 @@
+using Hoverkin.Desktop;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Tests.Platform;
+
+/// <summary>Starts that once hung, clobbered the save or wrote raw control bytes to the terminal.</summary>
+public sealed class HostileStartTests : IDisposable
+{
+    const string Save = "{\"ints\": {\"coins\": 1234}}";
+    readonly string dir = Directory.CreateTempSubdirectory("hoverkin-hostile-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    string P(string name) => Path.Combine(dir, name);
+    string SaveFile => Path.Combine(P("data"), PreferenceStore.FileName);
+
+    (int Code, string[] Lines) Run(IGameDefinition? definition, params string[] args)
+    {
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        try { return (Launcher.Run(args, definition), err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)); }
+        finally { Console.SetError(old); }
+    }
+
+    [Theory]
+    [InlineData("--report", "data/prefs.json")]
+    [InlineData("--report", "link.json")]
+    [InlineData("--screenshot", "link.png")]
+    public void An_output_pointed_at_the_save_is_a_usage_error_and_the_save_is_kept(string option, string output)
+    {
+        Directory.CreateDirectory(P("data"));
+        File.WriteAllText(SaveFile, Save);
+        File.CreateSymbolicLink(P("link.json"), SaveFile);
+        File.CreateSymbolicLink(P("link.png"), SaveFile);
+        string[] args = option == "--report"
+            ? ["--headless", "--frames", "2", "--scene", "X", "--data-dir", P("data"), option, P(output)]
+            : ["--scene", "X", "--data-dir", P("data"), option, P(output)];
+        var (code, lines) = Run(new TinyGame(), args);
+        Assert.Equal(2, code);
+        Assert.Contains("saved progress", Assert.Single(lines));
+        Assert.Equal(Save, File.ReadAllText(SaveFile));
+    }
+
+    [Fact]
+    public void A_usage_mistake_with_a_damaged_save_says_one_line_and_leaves_the_save_alone()
+    {
+        Directory.CreateDirectory(P("data"));
+        File.WriteAllText(SaveFile, "{ damaged");
+        var (code, lines) = Run(new TinyGame(), "--headless", "--frames", "2", "--scene", "Nope", "--data-dir", P("data"));
+        Assert.Equal(2, code);
+        Assert.Contains("--scene", Assert.Single(lines));
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(P("data")).Select(Path.GetFileName));
+        Assert.Equal("{ damaged", File.ReadAllText(SaveFile));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "larger than")]
+    [InlineData("LONG", "longer than")]
+    public void An_endless_or_absurd_input_script_is_refused_without_reading_it_all(string input, string why)
+    {
+        File.WriteAllText(P("long.txt"), "1 tap " + new string('x', 100_000));
+        var (code, lines) = Run(new TinyGame(), "--headless", "--frames", "2", "--scene", "X", "--data-dir", P("data"), "--input", input == "LONG" ? P("long.txt") : input);
+        Assert.Equal(2, code);
+        Assert.Contains(why, Assert.Single(lines));
+    }
+
+    [Theory]
+    [InlineData("2 tap \u001b[2J\u001b]0;owned\u0007x", 0)]     // a warning about the name
+    [InlineData("2 jump \u001b[31m\u009b1m\u2028", 2)]          // a usage error quoting the line
+    public void Control_bytes_from_an_input_file_reach_the_terminal_escaped(string line, int expectedCode)
+    {
+        File.WriteAllText(P("in.txt"), line);
+        var (code, lines) = Run(new TinyGame(), "--headless", "--frames", "3", "--scene", "X", "--data-dir", P("data"), "--input", P("in.txt"));
+        Assert.Equal(expectedCode, code);
+        var said = Assert.Single(lines, l => l.Contains("\\x1b"));
+        Assert.DoesNotContain(said, c => char.IsControl(c) || c == '\u2028');
+    }
+
+    [Fact]
+    public void The_smallest_bank_of_lives_loads_a_level_at_once()
+    {
+        // The spare-life icons were counted down from 3 to the bank, one lookup per integer.
+        var (code, lines) = Run(null, "--headless", "--frames", "20", "--scene", "Easy", "--data-dir", P("data"), "--pref", "life=-2147483648", "--report", P("r.json"));
+        Assert.True(code == 0, string.Join("\n", lines));
+        Assert.Contains("\"Easy\"", File.ReadAllText(P("r.json")));
+    }
+
+    [Fact]
+    public void With_no_home_the_game_warns_and_saves_nothing_in_the_working_folder()
+    {
+        var (home, xdg, cwd) = (Environment.GetEnvironmentVariable("HOME"), Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.CurrentDirectory);
+        var work = Directory.CreateDirectory(P("work")).FullName;
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", null);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            Environment.CurrentDirectory = work;
+            var (code, lines) = Run(new TinyGame(), "--headless", "--frames", "3", "--scene", "X", "--pref", "coins=5");
+            Assert.Equal(0, code);
+            Assert.Contains("HOME", Assert.Single(lines));
+            Assert.Empty(Directory.GetFileSystemEntries(work));
+        }
+        finally
+        {
+            Environment.CurrentDirectory = cwd;
+            Environment.SetEnvironmentVariable("HOME", home);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Tests.Platform;
+
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+/// <summary>Saved progress against strange files, unreadable files, links, second copies and failed writes.</summary>
+public sealed class SaveSafetyTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("hoverkin-safety-").FullName;
+    readonly Log log = new(echo: false);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    string FilePath => Path.Combine(dir, PreferenceStore.FileName);
+    string[] Warnings => [.. log.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Text)];
+    string[] Aside => Directory.GetFileSystemEntries(dir, PreferenceStore.FileName + ".damaged-*");
+
+    static void Run(string program, params string[] args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true })!;
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
+    }
+
+    [Theory]
+    [InlineData("fifo")]      // opening it for reading would wait for a writer for ever
+    [InlineData("huge")]      // 1 GiB (sparse): reading it whole ran out of memory
+    [InlineData("folder")]
+    [InlineData("linked")]    // a link to a FIFO: the link goes aside, what it points to stays
+    public void A_save_that_is_not_a_small_regular_file_is_kept_aside_unread(string kind)
+    {
+        switch (kind)
+        {
+            case "fifo": Run("mkfifo", FilePath); break;
+            case "huge": using (var f = File.Create(FilePath)) f.SetLength(1L << 30); break;
+            case "folder": Directory.CreateDirectory(FilePath); break;
+            case "linked": Run("mkfifo", FilePath + "-fifo"); File.CreateSymbolicLink(FilePath, FilePath + "-fifo"); break;
+        }
+        using var store = new PreferenceStore(log, dir, exclusive: true);
+        Assert.Equal(0, store.GetInt("coins"));
+        Assert.Contains(Path.GetFileName(Assert.Single(Aside)), Assert.Single(Warnings));
+        store.SetInt("coins", 3);
+        store.Save();
+        Assert.Equal(3, new PreferenceStore(log, dir).GetInt("coins"));
+        if (kind == "linked") Assert.Equal(FileKindName.Other, FileKind.Of(FilePath + "-fifo"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_opened_is_left_in_place_and_never_overwritten()
+    {
+        // A link loop cannot be opened even by root; a mode of 000 stops everyone else.
+        File.CreateSymbolicLink(FilePath, FilePath);
+        var cases = new List<Action> { () => { } };
+        if (!Environment.UserName.Equals("root", StringComparison.Ordinal))
+            cases.Add(() =>
+            {
+                File.Delete(FilePath);
+                File.WriteAllText(FilePath, "{\"ints\": {\"coins\": 900}}");
+                File.SetUnixFileMode(FilePath, UnixFileMode.None);
+            });
+        foreach (var setUp in cases)
+        {
+            setUp();
+            var before = new FileInfo(FilePath);
+            var (link, length) = (before.LinkTarget, before.LinkTarget is null ? before.Length : 0);
+            var game = Fixture.NewGame(definition: new BareGame(), dataDir: dir);
+            game.Scenes.Register("A", s => s.Add(new GameObject("saver", new Probe([]) { OnUpdate = p => p.Host.Prefs.SetInt("coins", 1) })));
+            game.LoadNow("A");
+            game.Frames(3);
+            game.Prefs.Save();
+            var warning = Assert.Single(game.Log.Lines, l => l.Kind == LogKind.Warning).Text;
+            Assert.Contains("cannot be opened", warning);
+            Assert.Contains("without saving", warning);
+            Assert.Empty(Aside);
+            var after = new FileInfo(FilePath);
+            Assert.Equal(link, after.LinkTarget);
+            if (link is null) Assert.Equal(length, after.Length);
+        }
+    }
+
+    [Fact]
+    public void A_save_that_is_a_link_is_written_through_to_its_target()
+    {
+        var real = Directory.CreateDirectory(Path.Combine(dir, "synced")).FullName;
+        var target = Path.Combine(real, "hoverkin.json");
+        File.WriteAllText(target, "{\"ints\": {\"coins\": 40}}");
+        File.CreateSymbolicLink(FilePath, target);
+        using (var store = new PreferenceStore(log, dir, exclusive: true))
+        {
+            Assert.Equal(40, store.GetInt("coins"));
+            store.AddInt("coins", 2);
+            store.Save();
+        }
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(42, PreferenceStore.Parse(File.ReadAllBytes(target)).Ints["coins"]);
+        Assert.Empty(Directory.GetFiles(real, "*.tmp"));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_folder_says_so_once_reads_the_progress_and_never_writes()
+    {
+        File.WriteAllText(FilePath + ".4242-dead.tmp", "{\"ints\"");  // left by a copy killed mid-write
+        var first = new PreferenceStore(log, dir, exclusive: true);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        first.SetInt("coins", 10);
+        first.Save();
+
+        var secondLog = new Log(echo: false);
+        var second = new PreferenceStore(secondLog, dir, exclusive: true);
+        Assert.Equal(10, second.GetInt("coins"));
+        Assert.Contains("another copy", Assert.Single(secondLog.Lines).Text);
+        second.SetInt("coins", 99);
+        second.Save();
+        Assert.Equal(0, second.Writes);
+        Assert.Equal(10, new PreferenceStore(log, dir).GetInt("coins"));
+
+        first.Dispose();
+        using var third = new PreferenceStore(log, dir, exclusive: true);
+        Assert.Null(third.NotSaving);
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_its_values_pending_until_a_write_succeeds()
+    {
+        var folder = Path.Combine(dir, "data");
+        File.WriteAllText(folder, "a file where the folder should be");
+        var store = new PreferenceStore(log, folder);
+        store.SetInt("coins", 5);
+        store.Save();
+        Assert.Equal(0, store.Writes);
+        File.Delete(folder);
+        store.Save(); // nothing changed since the failed write, which must still be owed
+        Assert.Equal(1, store.Writes);
+        Assert.Equal(5, new PreferenceStore(log, folder).GetInt("coins"));
+        Assert.Single(Warnings);
+    }
+
+    [Theory]
+    [InlineData(2147483640, 9, int.MaxValue)]
+    [InlineData(int.MaxValue, 400, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -50, int.MinValue)]
+    [InlineData(7, 1, 8)]
+    public void Added_counters_stop_at_the_ends_instead_of_wrapping(int start, int amount, int expected)
+    {
+        var store = new PreferenceStore(log);
+        store.SetInt("coins", start);
+        store.AddInt("coins", amount);
+        Assert.Equal(expected, store.GetInt("coins"));
+    }
+}
