@@ -33,7 +33,7 @@ public static unsafe class DesktopHost
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
         // A size asked for on the command line wins over the one remembered.
-        using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null ? WindowSettings.Load(folder, displays) : null, out _);
+        using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
         if (window is null) return Fail(NoDisplay);
         // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
         var stop = false;
@@ -50,7 +50,7 @@ public static unsafe class DesktopHost
         var placement = window.Placement();
         var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement);
         game.Prefs.Save();
-        (placement with { FullScreen = window.FullScreen }).Save(folder);
+        if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
         if (options.Report is not null) Report.Write(game, options.Report);
         return code;
     }
