@@ -127,10 +127,12 @@ public static unsafe class DesktopHost
                     SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
                     drawn = false;
                 }
-                // A scene whose art is still coming is not shown: the picture before it stays (the start scene shows what is ready).
+                // A scene whose art is still coming is not shown: the picture before it stays. The start scene shows its
+                // backgrounds and words until its pictures come, all at once.
                 if (ready || !drawn || game.Time.FrameCount == 0)
                 {
-                    renderer.Draw(game, picture, detail, s => [.. overlay.Pass(s) is { } ad ? [ad] : Array.Empty<CameraPass>(), .. gate.Paused ? PauseOverlay.Passes(s) : []]);
+                    renderer.Draw(game, picture, detail, s => [.. overlay.Pass(s) is { } ad ? [ad] : Array.Empty<CameraPass>(), .. gate.Paused ? PauseOverlay.Passes(s) : []],
+                        pictures: ready);
                     drawn = true;
                     if (ready) waited = null;
                 }

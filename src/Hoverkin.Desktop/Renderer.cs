@@ -12,12 +12,12 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
 
     /// <summary>
     /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
-    /// the render target, so it can be read back.
+    /// the render target, so it can be read back. Without <paramref name="pictures"/>, only backgrounds and text are drawn.
     /// </summary>
-    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, IEnumerable<CameraPass>>? over = null)
+    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, IEnumerable<CameraPass>>? over = null, bool pictures = true)
     {
         var screen = Game.ScreenSize * detail;
-        var passes = DrawList.Build(game, screen, textures.FrameCount);
+        var passes = DrawList.Build(game, screen, pictures ? textures.FrameCount : _ => TextureCache.Coming);
         if (over is not null) passes = [.. passes, .. over(screen)];
         SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderClipRect(renderer, null);
