@@ -45,6 +45,8 @@ public static unsafe class DesktopHost
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads);
+        // The save folder's lock goes with the window, so a test process can open the folder again.
+        using var prefs = game.Prefs;
         // Runs bounded by a frame count or a screenshot are tools' runs: a window taking the focus must not stall them.
         var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
         var placement = window.Placement();
