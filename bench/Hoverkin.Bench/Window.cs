@@ -90,7 +90,7 @@ static unsafe class Window
         hostP99 = Stats.Percentile(host, 0.99);
         report.Line("frame_warmup_frames", first);
         report.Line("frame_gc0_count", gen0);
-        report.Line("frame_alloc_per_frame", bytes / (double)Measured);
+        report.Line("frame_alloc_per_frame_recording_included", bytes / (double)Measured);
         report.Line("frame_us", hostMedian);
         report.Line("frame_p99_us", hostP99);
         report.Line("frame_max_us", host.Max());
@@ -110,7 +110,7 @@ static unsafe class Window
     /// <summary>The recorded frames drawn again in a fresh window, with the same pictures and nothing else.</summary>
     static List<double>? Replay(DrawRecording recording, Report report)
     {
-        using var window = SdlWindow.Open("bare-draw", Width, Height, out var problem);
+        using var window = SdlWindow.Open("bare-draw", Width, Height, _ => null, out var problem);
         if (window is null)
         {
             report.Line("window_error", problem ?? "no window");
@@ -122,7 +122,8 @@ static unsafe class Window
         var log = new Log(echo: false);
         using var textures = new TextureCache(ren, log, ArtBook.Frames);
         using var fonts = new FontBook(ren, log);
-        textures.Preload(recording.Keys);
+        // Every picture made before the first replayed frame, as the host had them.
+        foreach (var key in recording.Keys) textures.FrameCount(key);
         var d = recording.Detail;
         var picture = SDL_CreateTexture(ren, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, (int)(Width * d), (int)(Height * d));
         SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);

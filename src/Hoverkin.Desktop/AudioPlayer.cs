@@ -39,10 +39,32 @@ public sealed unsafe class AudioPlayer : IDisposable
         if (stream is null) log.Warning("audio: no sound device found; playing silently");
     }
 
-    /// <summary>Makes the sounds now, so no frame waits for them.</summary>
-    public void Preload(IEnumerable<string> clips)
+    /// <summary>Makes the sounds on a background thread, so no frame waits for them.</summary>
+    public void MakeSoon(IEnumerable<string> clips)
     {
-        foreach (var c in clips) Samples(c);
+        var list = clips.ToArray();
+        Task.Run(() =>
+        {
+            foreach (var c in list)
+                try { source(c); }
+                catch (Exception) { }   // told when the clip is first played
+        });
+    }
+
+    bool paused;
+
+    /// <summary>Paused, the device stops at once and the sounds go on from the same sample on resuming.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (value == paused) return;
+            paused = value;
+            if (stream is null) return;
+            if (value) SDL_PauseAudioStreamDevice(stream);
+            else SDL_ResumeAudioStreamDevice(stream);
+        }
     }
 
     /// <summary>Remembers the sources of the frame to come: one may play and leave with its object in that frame.</summary>

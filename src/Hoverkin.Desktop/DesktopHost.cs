@@ -22,7 +22,7 @@ public static unsafe class DesktopHost
     internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
     /// <summary>Called before each frame with the input the game is about to get; tests watch and act from here.</summary>
     internal static Action<Game, InputFrame>? BeforeFrame { get; set; }
-    /// <summary>Whether the running window is still making pictures ahead of their first use.</summary>
+    /// <summary>Whether the running window is still making pictures; benchmarks wait for the end of it.</summary>
     internal static Func<bool> ArtLoading { get; private set; } = () => false;
 
     public static int Run(RunOptions options, IGameDefinition definition)
@@ -32,61 +32,95 @@ public static unsafe class DesktopHost
         CheckScene(options, definition);
         var input = new WindowInput(Launcher.InputFor(options));
 
+        var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
-        using var window = SdlWindow.Open(Title, width, height, out _);
+        // A size asked for on the command line wins over the one remembered.
+        using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
         if (window is null) return Fail(NoDisplay);
         // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
         var stop = false;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
 
+        // Black at once, while the game is set up.
+        window.Present(null, default);
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads);
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
-        var code = Loop(window, game, new AdOverlay(ads), options, input, shot, () => stop);
+        // Runs bounded by a frame count or a screenshot are tools' runs: a window taking the focus must not stall them.
+        var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
+        var placement = window.Placement();
+        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement);
         game.Prefs.Save();
+        if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
         if (options.Report is not null) Report.Write(game, options.Report);
         return code;
     }
 
-    static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, string? shot, Func<bool> stopped)
+    static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, FrameGate gate, string? shot,
+        Func<bool> stopped, ref WindowSettings placement)
     {
         var ren = window.Renderer;
-        using var textures = new TextureCache(ren, game.Log, Pictures) { Uploaded = ArtBook.Forget };
-        ArtLoading = () => textures.Loading;
+        // The start scene's pictures are made first, the rest meanwhile; frames draw what is ready.
+        var art = new SceneKeys();
+        using var maker = new ArtMaker(Pictures, art.Of(game.Scene).Concat(ArtKeys.Pictures));
+        using var textures = new TextureCache(ren, game.Log, Pictures, maker);
+        ArtLoading = () => !textures.AllReady;
         using var fonts = new FontBook(ren, game.Log);
         using var audio = new AudioPlayer(game.Log, Sounds);
         var renderer = new Renderer(ren, textures, fonts);
-        window.Present(null, default);
-        // The first scene's pictures before its first frame, the rest while it shows.
-        textures.Preload(game.Scene.Objects.SelectMany(o => o.GetComponents<SpriteRenderer>()).Select(s => s.Sprite));
-        textures.PreloadInBackground(ArtKeys.Pictures);
-        _ = Task.Run(() => { foreach (var clip in ArtKeys.Sounds.Concat(ArtKeys.Tunes)) Sounds(clip); });
-        Icon(window);
+        var events = new WindowEvents(input, gate)
+        {
+            ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
+            GamepadAdded = window.OpenGamepad,
+            GamepadRemoved = window.CloseGamepad,
+        };
+        var icon = Scenes.Art.Bird(0);
 
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         var slow = SlowFrameNs();
         var detail = 0f;
         SDL_Texture* picture = null;
-        // The first frame is not charged with the time spent making the art.
-        var last = SDL_GetTicksNS();
-        var next = last;
+        var drawn = false;
+        Scene? waited = null;
+        var next = SDL_GetTicksNS();
         try
         {
             while (!stopped())
             {
-                if (!Events(window, game, input)) break;
+                if (!Events(window, events, input)) break;
+                textures.Receive();
+                if (icon is not null && textures.Ready([icon]))
+                {
+                    Icon(window, icon);
+                    icon = null;
+                }
+                if (!window.FullScreen) placement = window.Placement();
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
-                var now = SDL_GetTicksNS();
-                // A shown advertisement takes every press and key until it is closed.
-                var frame = overlay.Filter(input.Sample(game));
-                BeforeFrame?.Invoke(game, frame);
-                audio.BeforeFrame(game);
-                game.Frame((now - last) / 1e9f, frame);
-                last = now;
-                audio.Update(game);
+                var keys = art.Of(game.Scene);
+                var ready = textures.Ready(keys);
+                if (!ready)
+                {
+                    maker.First(keys);
+                    waited = game.Scene;
+                }
+                audio.Paused = gate.Paused;
+
+                // No frame runs until the scene's art is ready (a scene loaded then waits for its own), and a scene that
+                // waited is shown whole once before its first frame, which may already hand over to the next.
+                if (gate.Pass(SDL_GetTicksNS(), ready && waited is null) is { } dt)
+                {
+                    // A shown advertisement takes every press and key until it is closed.
+                    var frame = overlay.Filter(input.Sample(game));
+                    BeforeFrame?.Invoke(game, frame);
+                    audio.BeforeFrame(game);
+                    game.Frame(dt, frame);
+                    audio.Update(game);
+                    keys = art.Of(game.Scene);
+                    ready = textures.Ready(keys);
+                }
 
                 if (box.DetailScale(Game.ScreenSize) is var wanted && wanted != detail)
                 {
@@ -96,12 +130,26 @@ public static unsafe class DesktopHost
                         (int)(Game.ScreenSize.X * detail), (int)(Game.ScreenSize.Y * detail));
                     if (picture is null) return Fail($"hoverkin: cannot draw: {SDL_GetError()}");
                     SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+                    drawn = false;
                 }
-                renderer.Draw(game, picture, detail, overlay.Pass);
-                textures.Pump();
+                // A scene whose art is still coming is not shown: the picture before it stays. The start scene shows its
+                // backgrounds and words until its pictures come, all at once.
+                if (ready || !drawn || game.Time.FrameCount == 0)
+                {
+                    renderer.Draw(game, picture, detail, s => [.. overlay.Pass(s) is { } ad ? [ad] : Array.Empty<CameraPass>(), .. gate.Paused ? PauseOverlay.Passes(s) : []],
+                        pictures: ready);
+                    drawn = true;
+                    if (ready) waited = null;
+                }
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
                 window.Present(picture, box);
 
+                if (!maker.Started)
+                {
+                    // After the first picture, so that making the art does not hold it up.
+                    maker.Start();
+                    audio.MakeSoon(ArtKeys.Sounds.Concat(ArtKeys.Tunes));
+                }
                 if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
                 if (game.Scenes.QuitRequested) break;
                 if (options.Frames is { } n && game.Time.FrameCount >= n) break;
@@ -121,43 +169,22 @@ public static unsafe class DesktopHost
     }
 
     /// <summary>Takes every waiting event; false when the window was closed.</summary>
-    static bool Events(SdlWindow window, Game game, WindowInput input)
+    static bool Events(SdlWindow window, WindowEvents events, WindowInput input)
     {
         // Pointer events come in window units, which differ from pixels on high-density screens.
         input.Box = Letterbox.For(window.Size, Game.ScreenSize);
+        events.WindowSize = window.Size;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
-            switch (e.Type)
+            if (!events.Handle(e)) return false;
+            if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
             {
-                case SDL_EventType.SDL_EVENT_QUIT:
-                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                    return false;
-                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
-                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                    input.Box = Letterbox.For(window.Size, Game.ScreenSize);
-                    break;
-                // A touch also arrives as a mouse press from the touch device: count the touch only.
-                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT && e.button.which != SDL_TOUCH_MOUSEID:
-                    input.Pointer(new Vector2(e.button.x, e.button.y));
-                    break;
-                case SDL_EventType.SDL_EVENT_FINGER_DOWN:
-                    input.Pointer(new Vector2(e.tfinger.x, e.tfinger.y) * window.Size);
-                    break;
-                case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
-                    Key(game, input, e.key.key, e.key.mod);
-                    break;
+                input.Box = Letterbox.For(window.Size, Game.ScreenSize);
+                events.WindowSize = window.Size;
             }
         }
         return true;
-    }
-
-    static void Key(Game game, WindowInput input, SDL_Keycode key, SDL_Keymod mod)
-    {
-        if (key == SDL_Keycode.SDLK_SPACE) input.Space();
-        else if (key == SDL_Keycode.SDLK_ESCAPE) input.Escape();
-        else if (key == SDL_Keycode.SDLK_F11 || (key == SDL_Keycode.SDLK_RETURN && (mod & SDL_Keymod.SDL_KMOD_ALT) != 0))
-            Hoverkin.Display.ResolutionManager.ToggleOrFallback(game);
     }
 
     /// <summary>The display's refresh rate, else 60.</summary>
@@ -168,10 +195,10 @@ public static unsafe class DesktopHost
             ? (ulong)Math.Min(ms, 2000) * 1_000_000UL : 0;
 
     /// <summary>The first bird as the window's icon.</summary>
-    static void Icon(SdlWindow window)
+    static void Icon(SdlWindow window, string key)
     {
         IReadOnlyList<Picture>? frames;
-        try { frames = Pictures(Scenes.Art.Bird(0)); }
+        try { frames = Pictures(key); }
         catch (Exception) { return; }   // already reported by the texture cache
         if (frames is [var p, ..]) window.Icon(p);
     }

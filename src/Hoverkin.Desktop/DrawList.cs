@@ -26,7 +26,7 @@ public static class DrawList
     const float SpinDegreesPerSecond = 120;
     const float BobHeight = 0.08f, BobHertz = 0.8f;
 
-    /// <param name="frameCount">frames of a picture key; 0 when the key has no picture.</param>
+    /// <param name="frameCount">frames of a picture key; 0 when the key has no picture, negative while it is still being made (not drawn).</param>
     public static IReadOnlyList<CameraPass> Build(Game game, Vector2 screen, Func<string, int> frameCount) =>
         Build(game, screen, frameCount, new Buffers());
 
@@ -58,7 +58,8 @@ public static class DrawList
             {
                 // Bodies (and what rides on them) are drawn where they are between physics steps at this moment.
                 var at = game.Physics.DrawnPosition(o);
-                if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite) items.Add(Sprite(o, at, sprite, cam, screen, frameCount));
+                if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite && frameCount(sprite.Sprite) >= 0)
+                    items.Add(Sprite(o, at, sprite, cam, screen, frameCount));
                 if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Text.Length > 0) items.Add(Text(o, at, label, cam, screen));
             }
             passes.Add(new CameraPass(cam, new Rect(x, y, w, h), cam.Clear == ClearMode.SolidColor ? cam.Background : null, items));

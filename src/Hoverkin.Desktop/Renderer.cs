@@ -14,16 +14,17 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
 
     readonly DrawList.Buffers buffers = new();
     Func<string, int>? frameCount;
+    static readonly Func<string, int> NoPictures = _ => TextureCache.Coming;
 
     /// <summary>
     /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
-    /// the render target, so it can be read back.
+    /// the render target, so it can be read back. Without <paramref name="pictures"/>, only backgrounds and text are drawn.
     /// </summary>
-    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, CameraPass?>? over = null)
+    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, IEnumerable<CameraPass>>? over = null, bool pictures = true)
     {
         var screen = Game.ScreenSize * detail;
-        var passes = DrawList.Build(game, screen, frameCount ??= textures.FrameCount, buffers);
-        if (over?.Invoke(screen) is { } top) passes = [.. passes, top];
+        var passes = DrawList.Build(game, screen, pictures ? frameCount ??= textures.FrameCount : NoPictures, buffers);
+        if (over is not null) passes = [.. passes, .. over(screen)];
         Watcher?.Begin(detail);
         SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderClipRect(renderer, null);

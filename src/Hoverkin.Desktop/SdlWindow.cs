@@ -20,8 +20,11 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
     internal static bool VSync { get; set; } = true;
 
-    /// <summary>The window, or null with SDL's reason when no display can be reached.</summary>
-    public static SdlWindow? Open(string title, int width, int height, out string? problem)
+    /// <summary>
+    /// The window, or null with SDL's reason when no display can be reached. Placed where <paramref name="place"/> says
+    /// (centred when null), in full screen if it says so.
+    /// </summary>
+    public static SdlWindow? Open(string title, int width, int height, Func<IReadOnlyList<WindowSettings.Area>, WindowSettings?> place, out string? problem)
     {
         problem = null;
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -29,19 +32,60 @@ public sealed unsafe class SdlWindow : IDisposable
             problem = SDL_GetError();
             return null;
         }
+        // Without gamepad support the game still plays with mouse and keys.
+        SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
         SDL_Window* window;
         SDL_Renderer* renderer;
-        if (!SDL_CreateWindowAndRenderer(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE, &window, &renderer))
+        // Hidden until placed, so it does not show in one place and jump to another.
+        if (!SDL_CreateWindowAndRenderer(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN, &window, &renderer))
         {
             problem = SDL_GetError();
             SDL_Quit();
             return null;
         }
-        SDL_SetWindowMinimumSize(window, 160, 120);
+        SDL_SetWindowMinimumSize(window, WindowSettings.MinWidth, WindowSettings.MinHeight);
         SDL_SetRenderVSync(renderer, VSync ? 1 : 0);
         // Full screen is the desktop's own mode in a borderless window: no mode switch, the window really resizes.
         SDL_SetWindowFullscreenMode(window, null);
-        return new SdlWindow(window, renderer);
+        var opened = new SdlWindow(window, renderer);
+        var at = place(Displays());
+        if (at is not null)
+        {
+            SDL_SetWindowSize(window, at.Width, at.Height);
+            SDL_SetWindowPosition(window, at.X, at.Y);
+        }
+        SDL_ShowWindow(window);
+        if (at is { FullScreen: true }) opened.FullScreen = true;
+        return opened;
+    }
+
+    /// <summary>The bounds of every display, in the units of window positions.</summary>
+    static List<WindowSettings.Area> Displays()
+    {
+        var all = new List<WindowSettings.Area>();
+        using var ids = SDL_GetDisplays();
+        if (ids is null) return all;
+        for (var i = 0; i < ids.Count; i++)
+        {
+            SDL_Rect r;
+            if (SDL_GetDisplayBounds(ids[i], &r)) all.Add(new WindowSettings.Area(r.x, r.y, r.w, r.h));
+        }
+        return all;
+    }
+
+    /// <summary>Where the window is now, with the size it has out of full screen.</summary>
+    public WindowSettings Placement()
+    {
+        var r = coveredFrom ?? Geometry();
+        return new WindowSettings(r.x, r.y, r.w, r.h, FullScreen);
+    }
+
+    public void OpenGamepad(SDL_JoystickID id) => SDL_OpenGamepad(id);
+
+    public void CloseGamepad(SDL_JoystickID id)
+    {
+        var pad = SDL_GetGamepadFromID(id);
+        if (pad is not null) SDL_CloseGamepad(pad);
     }
 
     /// <summary>Window size in the units of pointer events.</summary>

@@ -5,60 +5,36 @@ using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
-/// <summary>GPU textures of the art book, made once per key on first use; unknown keys are remembered and warned about once.</summary>
-public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<string, IReadOnlyList<Picture>?> source) : IDisposable
+/// <summary>
+/// GPU textures of the art book. Keys an <see cref="ArtMaker"/> makes are still coming until <see cref="Receive"/>
+/// takes them; any other key is made on first use. Unknown keys are remembered and warned about once.
+/// </summary>
+public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<string, IReadOnlyList<Picture>?> source, ArtMaker? maker = null) : IDisposable
 {
+    /// <summary>What <see cref="FrameCount"/> says of a picture still being made.</summary>
+    public const int Coming = -1;
+
     readonly Dictionary<string, IntPtr[]> textures = new(StringComparer.Ordinal);
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
-    // Pictures made ahead by a worker, waiting for the game's thread to hand them to the GPU.
-    readonly System.Collections.Concurrent.BlockingCollection<(string Key, IReadOnlyList<Picture>? Pictures, Exception? Error)> ready = new(boundedCapacity: 2);
-    readonly CancellationTokenSource stop = new();
-    Task? maker;
+    readonly HashSet<string> coming = new(maker?.Keys ?? [], StringComparer.Ordinal);
 
-    /// <summary>Called with a key once its pictures are on the GPU, so their copy in memory can go.</summary>
-    public Action<string>? Uploaded { get; init; }
+    /// <summary>Frames of <paramref name="key"/>; 0 when there is no picture for it, <see cref="Coming"/> while it is being made.</summary>
+    public int FrameCount(string key) => coming.Contains(key) ? Coming : Frames(key)?.Length ?? 0;
 
-    /// <summary>Frames of <paramref name="key"/>; 0 when there is no picture for it.</summary>
-    public int FrameCount(string key) => Frames(key)?.Length ?? 0;
+    /// <summary>True when none of <paramref name="keys"/> is still being made.</summary>
+    public bool Ready(IEnumerable<string> keys) => coming.Count == 0 || !keys.Any(coming.Contains);
 
-    /// <summary>Makes the pictures of <paramref name="keys"/> now, spread over the cores, and uploads them.</summary>
-    public void Preload(IEnumerable<string> keys)
+    public bool AllReady => coming.Count == 0;
+
+    /// <summary>Turns the pictures made since the last call into textures.</summary>
+    public void Receive()
     {
-        var wanted = keys.Distinct().Where(k => !textures.ContainsKey(k) && !missing.Contains(k)).ToArray();
-        var made = new (IReadOnlyList<Picture>?, Exception?)[wanted.Length];
-        Parallel.For(0, wanted.Length, i => made[i] = Make(wanted[i]));
-        for (var i = 0; i < wanted.Length; i++) Add(wanted[i], made[i].Item1, made[i].Item2);
-    }
-
-    /// <summary>
-    /// Makes the pictures of <paramref name="keys"/> on a worker, a few ahead of <see cref="Pump"/>, which uploads them
-    /// between frames: the first picture shows at once and the rest arrive while it shows.
-    /// </summary>
-    public void PreloadInBackground(IEnumerable<string> keys)
-    {
-        var wanted = keys.Distinct().Where(k => !textures.ContainsKey(k) && !missing.Contains(k)).ToArray();
-        maker = Task.Run(() =>
+        while (maker is not null && maker.TryTake(out var made))
         {
-            try
-            {
-                foreach (var k in wanted)
-                {
-                    var (pictures, error) = Make(k);
-                    ready.Add((k, pictures, error), stop.Token);
-                }
-            }
-            catch (OperationCanceledException) { }
-            finally { ready.CompleteAdding(); }
-        });
-    }
-
-    public bool Loading => maker is { IsCompleted: false } || ready.Count > 0;
-
-    /// <summary>Uploads one picture the worker has made, if any is waiting; a frame's share of the loading.</summary>
-    public void Pump()
-    {
-        if (ready.TryTake(out var item) && !textures.ContainsKey(item.Key) && !missing.Contains(item.Key))
-            Add(item.Key, item.Pictures, item.Error);
+            coming.Remove(made.Key);
+            if (made.Error is { } e) log.Warning($"art: picture '{made.Key}' failed: {e.Message}");
+            Store(made.Key, made.Pictures);
+        }
     }
 
     public SDL_Texture* Get(string key, int frame) =>
@@ -67,20 +43,15 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
     IntPtr[]? Frames(string key)
     {
         if (textures.TryGetValue(key, out var known)) return known;
-        if (missing.Contains(key)) return null;
-        var (pictures, error) = Make(key);
-        return Add(key, pictures, error);
+        if (missing.Contains(key) || coming.Contains(key)) return null;
+        IReadOnlyList<Picture>? pictures = null;
+        try { pictures = source(key); }
+        catch (Exception e) { log.Warning($"art: picture '{key}' failed: {e.Message}"); }
+        return Store(key, pictures);
     }
 
-    (IReadOnlyList<Picture>?, Exception?) Make(string key)
+    IntPtr[]? Store(string key, IReadOnlyList<Picture>? pictures)
     {
-        try { return (source(key), null); }
-        catch (Exception e) { return (null, e); }
-    }
-
-    IntPtr[]? Add(string key, IReadOnlyList<Picture>? pictures, Exception? error)
-    {
-        if (error is not null) log.Warning($"art: picture '{key}' failed: {error.Message}");
         var made = pictures?.Where(Valid).Select(p => (IntPtr)Upload(renderer, p)).Where(t => t != IntPtr.Zero).ToArray();
         if (made is not { Length: > 0 })
         {
@@ -88,7 +59,6 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
             log.Warning($"art: no picture for '{key}'");
             return null;
         }
-        Uploaded?.Invoke(key);
         return textures[key] = made;
     }
 
@@ -108,8 +78,6 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
 
     public void Dispose()
     {
-        stop.Cancel();
-        try { maker?.Wait(); } catch (AggregateException) { }
         foreach (var frames in textures.Values)
             foreach (var t in frames) SDL_DestroyTexture((SDL_Texture*)t);
         textures.Clear();

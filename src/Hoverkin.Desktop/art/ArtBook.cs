@@ -21,9 +21,6 @@ public static class ArtBook
 
     public static IEnumerable<string> Keys => makers.Keys;
 
-    /// <summary>Lets the made pictures of <paramref name="key"/> go (once they are on the GPU); asked again, they are made again.</summary>
-    public static void Forget(string key) => made.TryRemove(key, out _);
-
     /// <summary>Makes every picture at once, spread over the cores.</summary>
     public static void MakeAll() =>
         Parallel.ForEach(makers.Keys.OrderBy(k => Array.IndexOf(slowest, k) is var i and >= 0 ? i : slowest.Length),

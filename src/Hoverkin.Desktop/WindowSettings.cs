@@ -1,0 +1,70 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Hoverkin.Desktop;
+
+/// <summary>
+/// Where the window was at the last exit: its windowed size and position and whether it was full screen, kept in
+/// "window.json" beside the saved progress. A file that cannot be read, or that would put the window off every display
+/// or at an absurd size, is ignored.
+/// </summary>
+public sealed record WindowSettings(int X, int Y, int Width, int Height, bool FullScreen)
+{
+    public const string FileName = "window.json";
+    public const int MinWidth = 160, MinHeight = 120, MaxSide = 16384;
+    /// <summary>So much of the window, from its top edge, must lie on one display for it to be reachable.</summary>
+    const int Grip = 64;
+
+    static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+
+    public readonly record struct Area(int X, int Y, int Width, int Height);
+
+    /// <summary>The settings in <paramref name="folder"/> that fit one of <paramref name="displays"/>; null when there are none.</summary>
+    public static WindowSettings? Load(string folder, IReadOnlyList<Area> displays)
+    {
+        try
+        {
+            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(Path.Combine(folder, FileName)), Json);
+            return s is not null && s.Fits(displays) ? s : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A sane size, no larger than the largest display, with its top band on one display.</summary>
+    public bool Fits(IReadOnlyList<Area> displays)
+    {
+        if (Width is < MinWidth or > MaxSide || Height is < MinHeight or > MaxSide) return false;
+        if (displays.Count == 0) return false;
+        if (Width > displays.Max(d => d.Width) || Height > displays.Max(d => d.Height)) return false;
+        long right = (long)X + Width;
+        return displays.Any(d =>
+            Math.Min(right, (long)d.X + d.Width) - Math.Max(X, d.X) >= Grip
+            && Y >= d.Y && (long)Y + Grip <= (long)d.Y + d.Height);
+    }
+
+    /// <summary>Writes through a temporary file and a rename, so a crash never leaves half a file; false when it cannot.</summary>
+    public bool Save(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(f, this, Json);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            try { File.Delete(temp); } catch (Exception) { }
+            return false;
+        }
+    }
+}

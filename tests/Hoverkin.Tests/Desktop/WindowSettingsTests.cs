@@ -1,0 +1,63 @@
+using Hoverkin.Desktop;
+using Area = Hoverkin.Desktop.WindowSettings.Area;
+
+namespace Hoverkin.Tests.Desktop;
+
+public sealed class WindowSettingsTests : IDisposable
+{
+    static readonly Area[] TwoDisplays = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];
+    readonly string dir = Directory.CreateTempSubdirectory("hoverkin-window-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void Settings_written_at_exit_come_back_at_the_next_launch_and_replace_the_old_file_whole()
+    {
+        var first = new WindowSettings(2000, 40, 1200, 700, FullScreen: false);
+        Assert.True(first.Save(dir));
+        var second = first with { X = 100, FullScreen = true };
+        Assert.True(second.Save(dir));
+        Assert.Equal(second, WindowSettings.Load(dir, TwoDisplays));
+        Assert.Equal([WindowSettings.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));   // no temporary file left
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"x\": 10, \"y\": 10, \"width\": 800")]                              // cut short
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("{\"x\": \"left\", \"y\": 0, \"width\": 800, \"height\": 600}")]
+    [InlineData("{\"x\": 10, \"y\": 10, \"width\": 1e99, \"height\": 600}")]
+    [InlineData("{\"x\": 10, \"y\": 10}")]                                              // no size: zero
+    [InlineData("{\"x\": 10, \"y\": 10, \"width\": 0, \"height\": 0}")]
+    [InlineData("{\"x\": 10, \"y\": 10, \"width\": -800, \"height\": 600}")]
+    [InlineData("{\"x\": 10, \"y\": 10, \"width\": 100, \"height\": 600}")]             // under the smallest window
+    [InlineData("{\"x\": 0, \"y\": 0, \"width\": 4000, \"height\": 600}")]              // wider than any display
+    [InlineData("{\"x\": -5000, \"y\": 10, \"width\": 800, \"height\": 600}")]          // off to the left
+    [InlineData("{\"x\": 3300, \"y\": 10, \"width\": 800, \"height\": 600}")]           // right of the last display
+    [InlineData("{\"x\": 3170, \"y\": 10, \"width\": 800, \"height\": 600}")]           // a sliver of 30 px shows
+    [InlineData("{\"x\": 100, \"y\": -300, \"width\": 800, \"height\": 600}")]          // its top above the display
+    [InlineData("{\"x\": 100, \"y\": 1050, \"width\": 800, \"height\": 600}")]          // below it
+    [InlineData("{\"x\": 2147483600, \"y\": 0, \"width\": 800, \"height\": 600}")]      // no overflow into view
+    public void A_damaged_or_absurd_file_is_ignored(string text)
+    {
+        File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), text);
+        Assert.Null(WindowSettings.Load(dir, TwoDisplays));
+    }
+
+    [Theory]
+    [InlineData(100, 50, 1024, 600)]
+    [InlineData(2500, 300, 1024, 600)]      // on the second display
+    [InlineData(1800, 0, 1024, 600)]        // across both
+    [InlineData(-900, 100, 1024, 600)]      // partly off the left edge, still reachable
+    public void A_window_that_can_be_reached_on_a_display_is_kept(int x, int y, int w, int h) =>
+        Assert.True(new WindowSettings(x, y, w, h, false).Fits(TwoDisplays));
+
+    [Fact]
+    public void No_file_or_no_known_display_means_the_default_place()
+    {
+        Assert.Null(WindowSettings.Load(dir, TwoDisplays));
+        new WindowSettings(100, 100, 800, 600, false).Save(dir);
+        Assert.Null(WindowSettings.Load(dir, []));
+    }
+}
