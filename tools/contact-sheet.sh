@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A contact sheet of the real game under a virtual screen: a frame every STEP frames from FIRST, COUNT frames.
 # usage: tools/contact-sheet.sh OUT.png SCENE FIRST [STEP COUNT] -- [game options...]
-# Window frames run on real time, so runs at once (JOBS, default 2) are kept few to keep their pace.
+# A screenshot run steps the game in frames of exactly 1/60 s, so every run of the sheet is the same game.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=$1 scene=$2 first=$3

@@ -42,6 +42,6 @@ echo docs/levels-waiting.png docs/levels-flight.png
 # Contact sheets of the bird and its crashes: a frame every 5 frames for 2 s.
 { echo "20 tap start"; for f in 30 55 80 105 130; do echo "$f press"; done; } > "$work/hop.txt"
 CROP=620x600+0+0 tools/contact-sheet.sh docs/feel-hop.png Easy 25 -- --input "$work/hop.txt"
-tools/contact-sheet.sh docs/feel-crash.png Easy 150 -- --input "$work/crash.txt" --pref life=2
+tools/contact-sheet.sh docs/feel-crash.png Easy 160 -- --input "$work/crash.txt" --pref life=2
 printf '20 tap start\n' > "$work/drop.txt"
 tools/contact-sheet.sh docs/feel-lost.png Easy 25 -- --input "$work/drop.txt"

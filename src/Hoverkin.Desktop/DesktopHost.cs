@@ -86,6 +86,8 @@ public static unsafe class DesktopHost
         var drawn = false;
         Scene? waited = null;
         var next = SDL_GetTicksNS();
+        // A screenshot run steps the game like a headless one, so the same seed and input give the same picture.
+        var fixedStep = shot is not null ? period / 1e9f : (float?)null;
         try
         {
             while (!stopped())
@@ -116,7 +118,7 @@ public static unsafe class DesktopHost
                     var frame = overlay.Filter(input.Sample(game));
                     BeforeFrame?.Invoke(game, frame);
                     audio.BeforeFrame(game);
-                    game.Frame(dt, frame);
+                    game.Frame(fixedStep ?? dt, frame);
                     audio.Update(game);
                     keys = art.Of(game.Scene);
                     ready = textures.Ready(keys);
