@@ -18,7 +18,7 @@ public static unsafe class DesktopHost
     const string Title = "Hoverkin";
 
     /// <summary>Where pictures and sounds come from; tests put their own in.</summary>
-    internal static Func<string, IReadOnlyList<Picture>?> Pictures { get; set; } = ArtBook.Frames;
+    internal static Func<string, IReadOnlyList<Picture>?> Pictures { get; set; } = new PictureCache(PictureCache.DefaultFolder(), ArtBook.Frames).Frames;
     internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
     /// <summary>Called before each frame with the input the game is about to get; tests watch and act from here.</summary>
     internal static Action<Game, InputFrame>? BeforeFrame { get; set; }
