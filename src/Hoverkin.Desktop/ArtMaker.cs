@@ -55,8 +55,26 @@ public sealed class ArtMaker : IDisposable
         }
     }
 
+    // Pixels finished but not yet taken; past this the threads wait, so that reading a cache fast does not hold every
+    // picture in memory at once.
+    const long MostWaiting = 16 << 20;
+    long waiting;
+    volatile bool stopped;
+
     /// <summary>A finished key, in the order they finished.</summary>
-    public bool TryTake(out Made made) => done.TryDequeue(out made!);
+    public bool TryTake(out Made made)
+    {
+        if (!done.TryDequeue(out made!)) return false;
+        Interlocked.Add(ref waiting, -Size(made));
+        return true;
+    }
+
+    static long Size(Made made)
+    {
+        long n = 0;
+        foreach (var p in made.Pictures ?? []) n += p.Rgba.Length;
+        return n;
+    }
 
     void Work()
     {
@@ -69,14 +87,19 @@ public sealed class ArtMaker : IDisposable
                 key = node.Value;
                 queue.RemoveFirst();
             }
-            try { done.Enqueue(new Made(key, source(key), null)); }
-            catch (Exception e) { done.Enqueue(new Made(key, null, e)); }
+            Made made;
+            try { made = new Made(key, source(key), null); }
+            catch (Exception e) { made = new Made(key, null, e); }
+            Interlocked.Add(ref waiting, Size(made));
+            done.Enqueue(made);
+            while (Interlocked.Read(ref waiting) > MostWaiting && !stopped) Thread.Sleep(1);
         }
     }
 
     /// <summary>Stops after the pictures in hand; they are left unused.</summary>
     public void Dispose()
     {
+        stopped = true;
         lock (queue) queue.Clear();
     }
 }

@@ -26,14 +26,27 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
 
     public bool AllReady => coming.Count == 0;
 
+    // Uploaded pixels are garbage, but their large arrays wait for a full collection that loading alone seldom
+    // triggers, so resident memory would hold every picture twice.
+    const long CollectEvery = 16 << 20;
+    long uploaded;
+
     /// <summary>Turns the pictures made since the last call into textures.</summary>
     public void Receive()
     {
+        var any = false;
         while (maker is not null && maker.TryTake(out var made))
         {
             coming.Remove(made.Key);
             if (made.Error is { } e) log.Warning($"art: picture '{made.Key}' failed: {e.Message}");
             Store(made.Key, made.Pictures);
+            foreach (var p in made.Pictures ?? []) uploaded += p.Rgba.Length;
+            any = true;
+        }
+        if (any && (uploaded >= CollectEvery || coming.Count == 0))
+        {
+            uploaded = 0;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
         }
     }
 
