@@ -18,11 +18,7 @@ public sealed class easy : Script
 
     public override void Update()
     {
-        if (flag == 0)
-        {
-            Tweens.IdlePulse(GameObject, 0.008f);
-            flag = 1;
-        }
+        Tweens.IdlePulseOnce(GameObject, 0.008f, ref flag);
         if (Prefs.GetInt(Keys.Medium) == 1) Destroy(Find("lockm"));
         if (Prefs.GetInt(Keys.Hard) == 1) Destroy(Find("lockh"));
         if (Prefs.GetInt(Keys.CrazyLevelLast) == 1) Destroy(Find("lockc"));

@@ -11,12 +11,7 @@ public sealed class main_menu : Script
 
     public override void Start() => flag = 0;
 
-    public override void Update()
-    {
-        if (flag != 0) return;
-        Tweens.IdlePulse(GameObject, 0.05f);
-        flag = 1;
-    }
+    public override void Update() => Tweens.IdlePulseOnce(GameObject, 0.05f, ref flag);
 
     public override void OnTap()
     {

@@ -57,6 +57,14 @@ public sealed partial class Tweens
     public void IdlePulse(GameObject target, float amount) =>
         PunchScale(target, new Vector2(amount, amount), 1, delay: 1, loop: LoopKind.Loop);
 
+    /// <summary>Starts the idle pulse once: <paramref name="flag"/>, the button's own guard, goes from 0 to 1.</summary>
+    public void IdlePulseOnce(GameObject target, float amount, ref int flag)
+    {
+        if (flag != 0) return;
+        IdlePulse(target, amount);
+        flag = 1;
+    }
+
     /// <summary>Scales from <paramref name="from"/> to the object's rest scale.</summary>
     public void ScaleFromTo(GameObject target, Vector3 from, float duration = 1, Ease ease = Ease.EaseInOutBack, float delay = 0, Action? onComplete = null) =>
         Add(new ScaleFrom { Target = target, From = from, Duration = duration, Ease = ease, Delay = delay, OnComplete = onComplete });

@@ -12,12 +12,7 @@ public sealed class Replay : Script
 
     public override void Awake() => flag = 0;
 
-    public override void Update()
-    {
-        if (flag != 0) return;
-        Tweens.IdlePulse(GameObject, 0.008f);
-        flag = 1;
-    }
+    public override void Update() => Tweens.IdlePulseOnce(GameObject, 0.008f, ref flag);
 
     public override void OnTap()
     {

@@ -27,12 +27,7 @@ public sealed class twitter : Script
         flag = 0;
     }
 
-    public override void Update()
-    {
-        if (flag != 0) return;
-        Tweens.IdlePulse(GameObject, 0.008f);
-        flag = 1;
-    }
+    public override void Update() => Tweens.IdlePulseOnce(GameObject, 0.008f, ref flag);
 
     public override void OnTap()
     {

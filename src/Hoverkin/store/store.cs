@@ -18,9 +18,7 @@ public sealed class store : Script
     public override void Update()
     {
         // An exact comparison: only a button that sits precisely on the line pulses.
-        if (flag != 0 || Transform.Position.Y != PulseY) return;
-        Tweens.IdlePulse(GameObject, 0.05f);
-        flag = 1;
+        if (Transform.Position.Y == PulseY) Tweens.IdlePulseOnce(GameObject, 0.05f, ref flag);
     }
 
     public override void OnTap() => StartRoutine(Open());
