@@ -6,5 +6,5 @@ namespace Hoverkin.Feel;
 /// <summary>The coin balance as a bare number beside a coin, kept current while coins are spent on the screen.</summary>
 public sealed class CoinCounter : Script
 {
-    public override void Update() => GetComponent<TextLabel>().Text = Prefs.GetInt(Keys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public override void Update() => GetComponent<TextLabel>().ShowNumber("", Prefs.GetInt(Keys.Coins));
 }

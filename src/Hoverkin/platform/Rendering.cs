@@ -40,14 +40,14 @@ public sealed class TextLabel(string text, float size) : Component
     public bool Visible { get; set; } = true;
     public TextAlign Align { get; set; } = TextAlign.Center;
 
-    string? shownPrefix, shownText;
+    string? shownPrefix, shownSuffix, shownText;
     int shownNumber;
 
-    /// <summary>Shows <paramref name="prefix"/> followed by <paramref name="number"/>; a label set every frame makes no new string while neither changes.</summary>
-    public void ShowNumber(string prefix, int number)
+    /// <summary>Shows <paramref name="prefix"/>, <paramref name="number"/> and <paramref name="suffix"/>; a label set every frame makes no new string while none changes.</summary>
+    public void ShowNumber(string prefix, int number, string suffix = "")
     {
-        if (!ReferenceEquals(Text, shownText) || !ReferenceEquals(prefix, shownPrefix) || number != shownNumber)
-            (shownText, shownPrefix, shownNumber) = (prefix + number, prefix, number);
+        if (!ReferenceEquals(Text, shownText) || !ReferenceEquals(prefix, shownPrefix) || !ReferenceEquals(suffix, shownSuffix) || number != shownNumber)
+            (shownText, shownPrefix, shownSuffix, shownNumber) = (prefix + number + suffix, prefix, suffix, number);
         Text = shownText;
     }
 }

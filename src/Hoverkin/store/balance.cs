@@ -6,5 +6,5 @@ namespace Hoverkin.Store;
 /// <summary>The balance display: "Coins: " and the balance, with a trailing space, every frame.</summary>
 public sealed class balance : Script
 {
-    public override void Update() => GetComponent<TextLabel>().Text = "Coins: " + Prefs.GetInt(Keys.Coins) + " ";
+    public override void Update() => GetComponent<TextLabel>().ShowNumber("Coins: ", Prefs.GetInt(Keys.Coins), " ");
 }
