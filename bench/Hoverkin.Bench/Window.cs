@@ -154,15 +154,29 @@ static unsafe class Window
 
     // ---- start-up and memory, each a process of its own ----
 
-    const int Runs = 3;
+    const int Runs = 5, StartRuns = 11;
 
     public static bool StartupRatio(Report report)
     {
         if (!HasDisplay(report)) return false;
-        var host = Median(Runs, () => Launch(HostCommand("--frames", "1")).Seconds);
-        var bare = Median(Runs, () => Launch(BareCommand()).Seconds);
+        if (PublishedHost(report) is null) return false;
+        // One launch first, so that the made pictures and the start list are on disk, as on any launch but the first.
+        Launch(HostCommand("--frames", "2"));
+        // Taken in turns, so that the machine's moods fall on both alike.
+        var hosts = new List<(double Shown, double Seconds, double PeakMiB)>();
+        var bares = new List<(double Shown, double Seconds, double PeakMiB)>();
+        for (var i = 0; i < StartRuns; i++)
+        {
+            hosts.Add(Launch(HostCommand("--frames", "2")));
+            bares.Add(Launch(BareCommand()));
+        }
+        var host = Stats.Median([.. hosts.Select(r => r.Shown)]);
+        var bare = Stats.Median([.. bares.Select(r => r.Shown)]);
         report.Line("startup_s", host);
         report.Line("bare_startup_s", bare);
+        // Also to the end of the process, which the target does not count: closing the sound device is most of the gap.
+        report.Line("startup_to_exit_s", Stats.Median([.. hosts.Select(r => r.Seconds)]));
+        report.Line("bare_startup_to_exit_s", Stats.Median([.. bares.Select(r => r.Seconds)]));
         var ratio = host / bare;
         report.Line("startup_ratio", ratio);
         return ratio <= 1.5;
@@ -171,6 +185,8 @@ static unsafe class Window
     public static bool RssRatio(Report report)
     {
         if (!HasDisplay(report)) return false;
+        if (PublishedHost(report) is null) return false;
+        Launch(HostCommand("--scene", SceneNames.Easy, "--frames", "2"));
         var host = Median(Runs, () => Launch(HostCommand("--scene", SceneNames.Easy, "--autoplay", "--seed", "1", "--frames", Measured.ToString(CultureInfo.InvariantCulture))).PeakMiB);
         var bare = Median(Runs, () => Launch(BareCommand()).PeakMiB);
         report.Line("rss_mib", host);
@@ -185,8 +201,39 @@ static unsafe class Window
     static (string File, string[] Args) HostCommand(params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("hoverkin-bench-").FullName;
-        var exe = Path.Combine(RepoRoot(), "src", "Hoverkin.Desktop", "bin", "Release", "net10.0", "Hoverkin.Desktop");
-        return (exe, [.. args, "--data-dir", folder]);
+        return (PublishedHost(null)!, [.. args, "--data-dir", folder]);
+    }
+
+    static string? published;
+
+    /// <summary>
+    /// The host as it ships: published for this machine, compiled ahead of time. Published afresh once per run, into the
+    /// bench's own output, from a clean intermediate folder (an incremental ahead-of-time build can keep stale code).
+    /// </summary>
+    static string? PublishedHost(Report? report)
+    {
+        if (published is not null) return published;
+        var root = RepoRoot();
+        var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        var output = Path.Combine(AppContext.BaseDirectory, "host");
+        var project = Path.Combine(root, "src", "Hoverkin.Desktop");
+        foreach (var stale in new[] { output, Path.Combine(project, "obj", "Release", "net10.0", rid) })
+            if (Directory.Exists(stale)) Directory.Delete(stale, recursive: true);
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", rid, "--self-contained", "false", "-o", output, "-nologo", "-v", "q" })
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var text = p.StandardOutput.ReadToEndAsync();
+        var err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        var exe = Path.Combine(output, "Hoverkin.Desktop");
+        if (p.ExitCode != 0 || !File.Exists(exe))
+        {
+            report?.Line("window_error", $"publishing the host failed ({p.ExitCode}): {(text.Result + err).ReplaceLineEndings(" ")}");
+            return null;
+        }
+        report?.Line("host", $"published for {rid}, ahead-of-time compiled");
+        return published = exe;
     }
 
     static (string File, string[] Args) BareCommand() => (Environment.ProcessPath!, ["bare-window"]);
@@ -198,12 +245,18 @@ static unsafe class Window
         throw new InvalidOperationException("Hoverkin.sln not found above the bench");
     }
 
-    /// <summary>Runs a program to its end: seconds from start to exit, and its peak resident memory.</summary>
-    static (double Seconds, double PeakMiB) Launch((string File, string[] Args) command)
+    /// <summary>
+    /// Runs a program to its end: seconds from start to its first picture on screen (the file it makes then), to exit,
+    /// and its peak resident memory.
+    /// </summary>
+    static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command)
     {
         var info = new ProcessStartInfo(command.File) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in command.Args) info.ArgumentList.Add(a);
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        var mark = Path.Combine(Path.GetTempPath(), $"hoverkin-bench-shown-{Guid.NewGuid():N}");
+        info.Environment[DesktopHost.TitleShownVariable] = mark;
+        var shown = double.NaN;
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
         p.ErrorDataReceived += (_, _) => { };
@@ -212,14 +265,22 @@ static unsafe class Window
         p.BeginOutputReadLine();
         double peak = 0;
         var status = $"/proc/{p.Id}/status";
+        var polls = 0;
         while (!p.HasExited)
         {
-            peak = Math.Max(peak, PeakKiB(status) / 1024.0);
-            Thread.Sleep(5);
+            if (double.IsNaN(shown) && File.Exists(mark)) shown = clock.Elapsed.TotalSeconds;
+            // Memory every few milliseconds; the picture's file as often as the clock allows.
+            if (polls++ % 5 == 0) peak = Math.Max(peak, PeakKiB(status) / 1024.0);
+            Thread.Sleep(1);
         }
         var seconds = clock.Elapsed.TotalSeconds;
         p.WaitForExit();
-        return (seconds, peak);
+        if (File.Exists(mark))
+        {
+            if (double.IsNaN(shown)) shown = seconds;
+            File.Delete(mark);
+        }
+        return (shown, seconds, peak);
     }
 
     static double PeakKiB(string status)
@@ -253,6 +314,7 @@ static unsafe class Window
         var dst = new SDL_FRect { x = 100, y = 100, w = size, h = size };
         SDL_RenderTexture(ren, tex, null, &dst);
         SDL_RenderPresent(ren);
+        if (Environment.GetEnvironmentVariable(DesktopHost.TitleShownVariable) is { Length: > 0 } mark) File.WriteAllBytes(mark, []);
         SDL_DestroyTexture(tex);
         SDL_DestroyRenderer(ren);
         SDL_DestroyWindow(window);

@@ -148,7 +148,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         if (!s.IsPlaying) return;
         if (voice is null)
         {
-            if (Samples(s.Clip) is not { } tune) return;
+            if (Tune(s.Clip) is not { } tune) return;
             loops[s] = voice = mixer.Play(tune, volume, loop: true);
         }
         voice.Volume = volume;
@@ -177,8 +177,30 @@ public sealed unsafe class AudioPlayer : IDisposable
     {
         if (samples.TryGetValue(clip, out var known)) return known;
         short[]? made = null;
+        Exception? error = null;
         try { made = source(clip); }
-        catch (Exception e) { log.Warning($"audio: sound '{clip}' failed: {e.Message}"); }
+        catch (Exception e) { error = e; }
+        return Keep(clip, made, error);
+    }
+
+    readonly Dictionary<string, Task<short[]?>> making = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A tune's samples, or null while they are still being made: making a tune takes several frames, so it starts a
+    /// moment late rather than holding the picture still.
+    /// </summary>
+    short[]? Tune(string clip)
+    {
+        if (samples.TryGetValue(clip, out var known)) return known;
+        if (!making.TryGetValue(clip, out var task)) making[clip] = task = Task.Run(() => source(clip));
+        if (!task.IsCompleted) return null;
+        making.Remove(clip);
+        return Keep(clip, task.IsCompletedSuccessfully ? task.Result : null, task.Exception?.InnerException);
+    }
+
+    short[]? Keep(string clip, short[]? made, Exception? error)
+    {
+        if (error is not null) log.Warning($"audio: sound '{clip}' failed: {error.Message}");
         if (made is null) log.Warning($"audio: no sound for '{clip}'");
         return samples[clip] = made is { Length: > 0 } ? made : null;
     }

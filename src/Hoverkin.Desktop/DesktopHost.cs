@@ -15,10 +15,22 @@ public static unsafe class DesktopHost
     public const string NoDisplay = "hoverkin: no display found; use --headless --frames N to run without a window";
     /// <summary>Milliseconds every frame is made to last longer, for tests of slow frames.</summary>
     public const string SlowFrameVariable = "HOVERKIN_SLOW_FRAME_MS";
+    /// <summary>A file made once the title is first on screen with all its pictures, for start-up benchmarks.</summary>
+    public const string TitleShownVariable = "HOVERKIN_TITLE_SHOWN_FILE";
     const string Title = "Hoverkin";
 
     /// <summary>Where pictures and sounds come from; tests put their own in.</summary>
-    internal static Func<string, IReadOnlyList<Picture>?> Pictures { get; set; } = new PictureCache(PictureCache.DefaultFolder(), ArtBook.Frames).Frames;
+    internal static Func<string, IReadOnlyList<Picture>?> Pictures
+    {
+        get => pictures;
+        set => (pictures, stored) = (value, null);
+    }
+    static readonly PictureCache DiskArt = new(PictureCache.DefaultFolder(), ArtBook.Frames);
+    static Func<string, IReadOnlyList<Picture>?> pictures = DiskArt.Frames;
+    /// <summary>Which pictures can be read again at any time, so their textures may go while no scene shows them.</summary>
+    static Func<string, bool>? stored = DiskArt.Stored;
+    /// <summary>The disk's list of pictures a run from a scene begins with; only with the pictures on disk.</summary>
+    static PictureCache? StartLists => stored is null ? null : DiskArt;
     internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
     /// <summary>Called before each frame with the input the game is about to get; tests watch and act from here.</summary>
     internal static Action<Game, InputFrame>? BeforeFrame { get; set; }
@@ -33,26 +45,41 @@ public static unsafe class DesktopHost
         var input = new WindowInput(Launcher.InputFor(options));
 
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
+        // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised and
+        // the pictures the last run began with are read.
+        var letters = FontBook.BakeSoon();
+        var start = options.Scene ?? HoverkinGame.FirstScene;
+        var making = Task.Run(() =>
+        {
+            var early = StartLists?.StartKeys(start);
+            var maker = new ArtMaker(Pictures, (early ?? []).Concat(ArtKeys.Pictures), stored: stored);
+            if (early is not null)
+            {
+                maker.Want(early, []);
+                maker.Start(few: 2);
+            }
+            return (maker, new StartArt(StartLists, start, early));
+        });
+        using var stopMaking = new Finally(() => making.Result.maker.Dispose());
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
         // A size asked for on the command line wins over the one remembered.
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
         if (window is null) return Fail(NoDisplay);
+        var ads = AdOverlay.WindowAds();
+        var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
+            web: log => new SystemWebOpener(log), ads: ads);
         // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
         var stop = false;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
 
-        // Black at once, while the game is set up.
-        window.Present(null, default);
-        var ads = AdOverlay.WindowAds();
-        var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
-            web: log => new SystemWebOpener(log), ads: ads);
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
         // Runs bounded by a frame count or a screenshot are tools' runs: a window taking the focus must not stall them.
         var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
         var placement = window.Placement();
-        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement);
+        var (maker, art) = making.Result;
+        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement, maker, letters, art);
         game.Prefs.Save();
         if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
         if (options.Report is not null) Report.Write(game, options.Report);
@@ -60,15 +87,14 @@ public static unsafe class DesktopHost
     }
 
     static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, FrameGate gate, string? shot,
-        Func<bool> stopped, ref WindowSettings placement)
+        Func<bool> stopped, ref WindowSettings placement, ArtMaker maker, Task<(GlyphAtlas, Picture)> letters, StartArt start)
     {
         var ren = window.Renderer;
         // The start scene's pictures are made first, the rest meanwhile; frames draw what is ready.
         var art = new SceneKeys();
-        using var maker = new ArtMaker(Pictures, art.Of(game.Scene).Concat(ArtKeys.Pictures));
-        using var textures = new TextureCache(ren, game.Log, Pictures, maker);
+        using var textures = new TextureCache(ren, game.Log, Pictures, maker, stored);
         ArtLoading = () => !textures.AllReady;
-        using var fonts = new FontBook(ren, game.Log);
+        using var fonts = new FontBook(ren, game.Log, letters);
         using var audio = new AudioPlayer(game.Log, Sounds);
         var renderer = new Renderer(ren, textures, fonts);
         var events = new WindowEvents(input, gate)
@@ -84,6 +110,9 @@ public static unsafe class DesktopHost
         var detail = 0f;
         SDL_Texture* picture = null;
         var drawn = false;
+        var soundsStarted = false;
+        Func<string, bool> holds = start.Holds;
+        var titleShown = Environment.GetEnvironmentVariable(TitleShownVariable) is { Length: > 0 } mark ? mark : null;
         Scene? waited = null;
         var next = SDL_GetTicksNS();
         // A screenshot run steps the game like a headless one, so the same seed and input give the same picture.
@@ -93,7 +122,9 @@ public static unsafe class DesktopHost
             while (!stopped())
             {
                 if (!Events(window, events, input)) break;
-                textures.Receive();
+                // The first picture comes before any art is uploaded: backgrounds and words at once, even where the driver
+                // has its drawing still to compile; the pictures follow with the next.
+                if (drawn) textures.Receive();
                 if (icon is not null && textures.Ready([icon]))
                 {
                     Icon(window, icon);
@@ -101,13 +132,8 @@ public static unsafe class DesktopHost
                 }
                 if (!window.FullScreen) placement = window.Placement();
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
-                var keys = art.Of(game.Scene);
-                var ready = textures.Ready(keys);
-                if (!ready)
-                {
-                    maker.First(keys);
-                    waited = game.Scene;
-                }
+                var ready = Keep();
+                if (!ready) waited = game.Scene;
                 audio.Paused = gate.Paused;
 
                 // No frame runs until the scene's art is ready (a scene loaded then waits for its own), and a scene that
@@ -120,8 +146,9 @@ public static unsafe class DesktopHost
                     audio.BeforeFrame(game);
                     game.Frame(fixedStep ?? dt, frame);
                     audio.Update(game);
-                    keys = art.Of(game.Scene);
-                    ready = textures.Ready(keys);
+                    // A scene loaded in the frame may find its pictures read already.
+                    textures.Receive();
+                    ready = Keep();
                 }
 
                 if (box.DetailScale(Game.ScreenSize) is var wanted && wanted != detail)
@@ -145,18 +172,28 @@ public static unsafe class DesktopHost
                 }
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
                 window.Present(picture, box);
+                if (titleShown is not null && ready && drawn && game.Scene.Name == SceneNames.Game)
+                {
+                    try { File.WriteAllBytes(titleShown, []); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+                    titleShown = null;
+                }
 
-                if (!maker.Started)
+                if (!soundsStarted)
                 {
                     // After the first picture, so that making the art does not hold it up.
+                    soundsStarted = true;
                     maker.Start();
-                    audio.MakeSoon(ArtKeys.Sounds.Concat(ArtKeys.Tunes));
+                    // Tunes are made when first played (they start a moment late), so those a run never plays take no memory.
+                    audio.MakeSoon(ArtKeys.Sounds);
                 }
                 if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
                 if (game.Scenes.QuitRequested) break;
                 if (options.Frames is { } n && game.Time.FrameCount >= n) break;
 
                 if (slow > 0) SDL_DelayNS(slow);
+                // Before the first frame nothing moves, so a start scene whose art is at hand goes on without a frame's wait.
+                if (game.Time.FrameCount == 0 && ready && !gate.Paused) continue;
                 next = Math.Max(next + period, SDL_GetTicksNS() - period);
                 var left = (long)(next - SDL_GetTicksNS());
                 if (left > 0) SDL_DelayPrecise((ulong)left);
@@ -167,7 +204,20 @@ public static unsafe class DesktopHost
         finally
         {
             if (picture is not null) SDL_DestroyTexture(picture);
+            start.Save();
         }
+
+        bool Keep()
+        {
+            var scene = game.Scene;
+            start.Saw(scene.Name, art.Shown(scene));
+            return textures.Keep(art.Of(scene), art.Shown(scene), holds);
+        }
+    }
+
+    sealed class Finally(Action action) : IDisposable
+    {
+        public void Dispose() => action();
     }
 
     /// <summary>Takes every waiting event; false when the window was closed.</summary>

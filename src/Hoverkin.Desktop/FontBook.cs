@@ -20,20 +20,16 @@ public sealed unsafe class FontBook : IDisposable
     readonly List<int> indices = [];
     readonly List<GlyphAtlas.Quad> quads = [];
 
-    public FontBook(SDL_Renderer* renderer, Log log)
+    /// <param name="baked">The letters rasterised beforehand (<see cref="BakeSoon"/>); else they are rasterised now.</param>
+    public FontBook(SDL_Renderer* renderer, Log log, Task<(GlyphAtlas Atlas, Picture Picture)>? baked = null)
     {
         this.renderer = renderer;
-        var path = Path.Combine(AppContext.BaseDirectory, "assets", File);
+        var path = FontPath;
         try
         {
-            atlas = Load(path);
-            var rgba = new byte[atlas.Width * atlas.Height * 4];
-            for (var i = 0; i < atlas.Alpha.Length; i++)
-            {
-                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
-                rgba[i * 4 + 3] = atlas.Alpha[i];
-            }
-            texture = TextureCache.Upload(renderer, new Picture(atlas.Width, atlas.Height, rgba));
+            var (letters, picture) = baked is null ? Bake() : baked.GetAwaiter().GetResult();
+            atlas = letters;
+            texture = TextureCache.Upload(renderer, picture);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -44,6 +40,24 @@ public sealed unsafe class FontBook : IDisposable
 
     /// <summary>The glyph atlas texture, or null when the font could not be loaded.</summary>
     internal SDL_Texture* Texture => texture;
+
+    static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", File);
+
+    /// <summary>Rasterises the letters on another thread, while the window opens.</summary>
+    public static Task<(GlyphAtlas Atlas, Picture Picture)> BakeSoon() => Task.Run(Bake);
+
+    /// <summary>The letters and the white picture of them that is drawn tinted.</summary>
+    static (GlyphAtlas, Picture) Bake()
+    {
+        var atlas = Load(FontPath);
+        var rgba = new byte[atlas.Width * atlas.Height * 4];
+        for (var i = 0; i < atlas.Alpha.Length; i++)
+        {
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = atlas.Alpha[i];
+        }
+        return (atlas, new Picture(atlas.Width, atlas.Height, rgba));
+    }
 
     public static GlyphAtlas Load(string path) => new(System.IO.File.ReadAllBytes(path), BakeSize, Codepoints());
 

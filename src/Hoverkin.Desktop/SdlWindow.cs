@@ -36,7 +36,10 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
         SDL_Window* window;
         SDL_Renderer* renderer;
-        // Hidden until placed, so it does not show in one place and jump to another.
+        // Made at the size it will have (a resize costs the display server a round trip), and hidden until placed, so it
+        // does not show in one place and jump to another.
+        var at = place(Displays());
+        if (at is not null) (width, height) = (at.Width, at.Height);
         if (!SDL_CreateWindowAndRenderer(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIDDEN, &window, &renderer))
         {
             problem = SDL_GetError();
@@ -48,12 +51,7 @@ public sealed unsafe class SdlWindow : IDisposable
         // Full screen is the desktop's own mode in a borderless window: no mode switch, the window really resizes.
         SDL_SetWindowFullscreenMode(window, null);
         var opened = new SdlWindow(window, renderer);
-        var at = place(Displays());
-        if (at is not null)
-        {
-            SDL_SetWindowSize(window, at.Width, at.Height);
-            SDL_SetWindowPosition(window, at.X, at.Y);
-        }
+        if (at is not null) SDL_SetWindowPosition(window, at.X, at.Y);
         SDL_ShowWindow(window);
         if (at is { FullScreen: true }) opened.FullScreen = true;
         return opened;

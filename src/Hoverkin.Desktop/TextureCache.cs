@@ -7,9 +7,11 @@ namespace Hoverkin.Desktop;
 
 /// <summary>
 /// GPU textures of the art book. Keys an <see cref="ArtMaker"/> makes are still coming until <see cref="Receive"/>
-/// takes them; any other key is made on first use. Unknown keys are remembered and warned about once.
+/// takes them; any other key is made on first use. Unknown keys are remembered and warned about once. Pictures the
+/// source can give back at any time (<c>stored</c>) are let go when a scene that does not show them comes.
 /// </summary>
-public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<string, IReadOnlyList<Picture>?> source, ArtMaker? maker = null) : IDisposable
+public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<string, IReadOnlyList<Picture>?> source, ArtMaker? maker = null,
+    Func<string, bool>? stored = null) : IDisposable
 {
     /// <summary>What <see cref="FrameCount"/> says of a picture still being made.</summary>
     public const int Coming = -1;
@@ -26,6 +28,46 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
 
     public bool AllReady => coming.Count == 0;
 
+    IReadOnlyList<string>? kept;
+    readonly List<string> letGo = [];
+    readonly List<string> fetch = [];
+
+    /// <summary>
+    /// Keeps the textures of <paramref name="keys"/>, the pictures of the scene on show, and lets go of the others that
+    /// can be read again. <paramref name="shown"/>, those on show now, come through the maker when they have no texture;
+    /// the rest are read when first drawn. Nothing <paramref name="hold"/> names is let go. True when every one of
+    /// <paramref name="shown"/> is ready.
+    /// </summary>
+    public bool Keep(IReadOnlyList<string> keys, IReadOnlyList<string> shown, Func<string, bool>? hold = null)
+    {
+        if (!ReferenceEquals(keys, kept) && stored is not null)
+        {
+            kept = keys;
+            var set = new HashSet<string>(keys, StringComparer.Ordinal);
+            letGo.Clear();
+            foreach (var key in textures.Keys)
+                if (!set.Contains(key) && stored(key) && hold?.Invoke(key) != true) letGo.Add(key);
+            foreach (var key in letGo)
+            {
+                foreach (var t in textures[key]) SDL_DestroyTexture((SDL_Texture*)t);
+                textures.Remove(key);
+            }
+            fetch.Clear();
+            // Without a maker, what is not kept is read again when it is drawn.
+            if (maker is not null)
+            {
+                foreach (var key in shown)
+                    if (!textures.ContainsKey(key) && !missing.Contains(key))
+                    {
+                        coming.Add(key);
+                        fetch.Add(key);
+                    }
+                maker.Want(shown, fetch);
+            }
+        }
+        return Ready(shown);
+    }
+
     // Uploaded pixels are garbage, but their large arrays wait for a full collection that loading alone seldom
     // triggers, so resident memory would hold every picture twice.
     const long CollectEvery = 16 << 20;
@@ -38,6 +80,7 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
         while (maker is not null && maker.TryTake(out var made))
         {
             coming.Remove(made.Key);
+            if (made.Later || textures.ContainsKey(made.Key)) continue;
             if (made.Error is { } e) log.Warning($"art: picture '{made.Key}' failed: {e.Message}");
             Store(made.Key, made.Pictures);
             foreach (var p in made.Pictures ?? []) uploaded += p.Rgba.Length;

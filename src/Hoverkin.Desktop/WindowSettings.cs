@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Hoverkin.Desktop;
 
@@ -15,7 +14,6 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     /// <summary>So much of the window, from its top edge, must lie on one display for it to be reachable.</summary>
     const int Grip = 64;
 
-    static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 
     public readonly record struct Area(int X, int Y, int Width, int Height);
 
@@ -24,13 +22,37 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     {
         try
         {
-            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(Path.Combine(folder, FileName)), Json);
+            var s = Parse(File.ReadAllBytes(Path.Combine(folder, FileName)));
             return s is not null && s.Fits(displays) ? s : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
             return null;
         }
+    }
+
+    // Read and written by hand: the serializer's start-up, mostly compiling, cost more than the whole window took to open.
+    static WindowSettings? Parse(ReadOnlySpan<byte> json)
+    {
+        var r = new Utf8JsonReader(json);
+        if (!r.Read() || r.TokenType != JsonTokenType.StartObject) return null;
+        int? x = null, y = null, w = null, h = null;
+        bool? full = null;
+        while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = r.GetString();
+            if (!r.Read()) return null;
+            switch (name)
+            {
+                case "x": x = r.GetInt32(); break;
+                case "y": y = r.GetInt32(); break;
+                case "width": w = r.GetInt32(); break;
+                case "height": h = r.GetInt32(); break;
+                case "fullScreen": full = r.GetBoolean(); break;
+                default: r.Skip(); break;
+            }
+        }
+        return x is { } px && y is { } py && w is { } pw && h is { } ph && full is { } f ? new WindowSettings(px, py, pw, ph, f) : null;
     }
 
     /// <summary>A sane size, no larger than the largest display, with its top band on one display.</summary>
@@ -55,7 +77,16 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
             Directory.CreateDirectory(folder);
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(f, this, Json);
+                using (var json = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
+                {
+                    json.WriteStartObject();
+                    json.WriteNumber("x", X);
+                    json.WriteNumber("y", Y);
+                    json.WriteNumber("width", Width);
+                    json.WriteNumber("height", Height);
+                    json.WriteBoolean("fullScreen", FullScreen);
+                    json.WriteEndObject();
+                }
                 f.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -68,3 +99,4 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
         }
     }
 }
+

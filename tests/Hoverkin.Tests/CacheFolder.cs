@@ -5,7 +5,9 @@ namespace Hoverkin.Tests;
 /// <summary>Points every cache of made pictures, in this process and in the games it starts, at a temporary folder.</summary>
 static class CacheFolder
 {
+    /// <summary>The temporary cache folder of this test run.</summary>
+    public static string Path { get; } = Directory.CreateTempSubdirectory("hoverkin-test-cache-").FullName;
+
     [ModuleInitializer]
-    internal static void Redirect() =>
-        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Directory.CreateTempSubdirectory("hoverkin-test-cache-").FullName);
+    internal static void Redirect() => Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path);
 }

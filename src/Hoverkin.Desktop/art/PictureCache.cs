@@ -38,13 +38,50 @@ public sealed class PictureCache(string? folder, Func<string, IReadOnlyList<Pict
         return made;
     }
 
-    static string FileName(string key)
+    /// <summary>Whether <paramref name="key"/> is on disk, to be read again whenever it is wanted.</summary>
+    public bool Stored(string key) => folder is not null && File.Exists(Path.Combine(folder, FileName(key)));
+
+    /// <summary>
+    /// The pictures the last run began with from <paramref name="scene"/>, to read while the window opens; null when
+    /// none were noted. A list gone stale costs a few reads, never a wrong picture: what a scene shows is still waited for.
+    /// </summary>
+    public IReadOnlyList<string>? StartKeys(string scene)
+    {
+        if (folder is null) return null;
+        try
+        {
+            var path = Path.Combine(folder, FileName(scene, ".start"));
+            if (!File.Exists(path) || new FileInfo(path).Length > 64 << 10) return null;
+            return [.. File.ReadAllLines(path).Where(k => k.Length is > 0 and < 256)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Notes <paramref name="keys"/> as what a run from <paramref name="scene"/> begins with.</summary>
+    public void SaveStartKeys(string scene, IEnumerable<string> keys)
+    {
+        if (folder is null) return;
+        var path = Path.Combine(folder, FileName(scene, ".start"));
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllLines(temp, keys);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    static string FileName(string key, string extension = ".rgba")
     {
         var name = new StringBuilder(key.Length + 5);
         foreach (var c in key)
             if (char.IsAsciiLetterOrDigit(c) || c is '_' or '-') name.Append(c);
             else name.Append('%').Append(((int)c).ToString("x4"));
-        return name.Append(".rgba").ToString();
+        return name.Append(extension).ToString();
     }
 
     static Picture[]? Read(string path)

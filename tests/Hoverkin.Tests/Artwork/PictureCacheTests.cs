@@ -1,3 +1,4 @@
+using Hoverkin.Desktop;
 using Hoverkin.Desktop.Art;
 
 namespace Hoverkin.Tests.Artwork;
@@ -47,5 +48,47 @@ public class PictureCacheTests
         var blocker = Path.GetTempFileName();   // a file where the folder should be
         Assert.Same(two, new PictureCache(Path.Combine(blocker, "v"), _ => two).Frames("k"));
         Assert.Same(two, new PictureCache(null, _ => two).Frames("k"));
+    }
+}
+
+public class StartListTests
+{
+    [Fact]
+    public void The_pictures_a_run_began_with_are_noted_once_and_read_back_by_the_next_run()
+    {
+        var folder = Directory.CreateTempSubdirectory("hoverkin-start-").FullName;
+        var cache = new PictureCache(folder, _ => null);
+        Assert.Null(cache.StartKeys("Loading"));
+
+        var run = new StartArt(cache, "Loading", null);
+        run.Saw("Loading", ["logo", "sky"]);
+        Assert.Null(cache.StartKeys("Loading"));     // one scene seen: not yet
+        run.Saw("Loading", ["other"]);               // the same scene again adds nothing
+        run.Saw("game", ["sky", "button"]);
+        Assert.Equal(["logo", "sky", "button"], cache.StartKeys("Loading")!);
+
+        // The next run holds them for its first two scenes, and writes nothing when they agree.
+        var next = new StartArt(cache, "Loading", cache.StartKeys("Loading"));
+        Assert.True(next.Holds("button"));
+        var path = Directory.GetFiles(folder, "Loading*").Single();
+        var written = File.GetLastWriteTimeUtc(path);
+        next.Saw("Loading", ["logo", "sky"]);
+        next.Saw("game", ["sky", "button"]);
+        Assert.False(next.Holds("button"));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+    }
+
+    [Fact]
+    public void A_list_that_is_missing_too_large_or_unreadable_is_no_list()
+    {
+        var folder = Directory.CreateTempSubdirectory("hoverkin-start-").FullName;
+        var cache = new PictureCache(folder, _ => null);
+        cache.SaveStartKeys("s", ["a"]);
+        var path = Directory.GetFiles(folder, "s*").Single();
+        File.WriteAllText(path, new string('x', 70_000));
+        Assert.Null(cache.StartKeys("s"));
+        File.WriteAllText(path, "a\n\n" + new string('y', 300) + "\nb\n");
+        Assert.Equal(["a", "b"], cache.StartKeys("s")!);
+        Assert.Null(new PictureCache(null, _ => null).StartKeys("s"));
     }
 }

@@ -23,3 +23,49 @@ public class ArtMakerTests
         Assert.IsType<InvalidOperationException>(Assert.Single(got, m => m.Error is not null).Error);
     }
 }
+
+public class ArtMakerWantTests
+{
+    static List<ArtMaker.Made> Take(ArtMaker maker, int count)
+    {
+        var got = new List<ArtMaker.Made>();
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (got.Count < count && DateTime.UtcNow < until)
+        {
+            if (maker.TryTake(out var m)) got.Add(m);
+            else Thread.Sleep(1);
+        }
+        return got;
+    }
+
+    [Fact]
+    public void Only_wanted_pictures_come_with_pixels_and_one_let_go_comes_back_when_wanted_again()
+    {
+        var reads = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        IReadOnlyList<Picture> Read(string k)
+        {
+            reads.AddOrUpdate(k, 1, (_, n) => n + 1);
+            return [new Picture(1, 1, [1, 2, 3, 4])];
+        }
+        // "c" is not on disk: it is made (and would be kept) whether wanted or not.
+        using var maker = new ArtMaker(Read, ["a", "b", "c"], threads: 3, stored: k => k != "c");
+        maker.Want(["a"], []);
+        maker.Start();
+
+        var first = Take(maker, 3).ToDictionary(m => m.Key);
+        Assert.NotNull(first["a"].Pictures);
+        Assert.True(first["b"].Later);
+        Assert.Null(first["b"].Pictures);
+        Assert.False(first["c"].Later);
+        Assert.NotNull(first["c"].Pictures);
+        Assert.False(reads.ContainsKey("b"), "a picture left on disk was read");
+
+        // The threads wait idle, and wake for a scene that wants "b".
+        Thread.Sleep(50);
+        maker.Want(["b"], ["b"]);
+        var again = Assert.Single(Take(maker, 1));
+        Assert.Equal("b", again.Key);
+        Assert.NotNull(again.Pictures);
+        Assert.Equal(1, reads["b"]);
+    }
+}

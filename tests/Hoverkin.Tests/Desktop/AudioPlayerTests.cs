@@ -48,4 +48,25 @@ public class AudioPlayerTests
             Assert.Equal([(Art.SoundCoin, 0.5f), (Art.SoundCoin, 0f)], audio.Played);
         }
     }
+
+    [Fact]
+    public void A_tune_still_being_made_holds_no_frame_and_starts_once_it_is_made()
+    {
+        var game = Fixture.NewGame(definition: new FixtureGame());
+        game.LoadNow("flat");
+        using var made = new ManualResetEventSlim();
+        using var audio = new AudioPlayer(game.Log, clip => { made.Wait(TimeSpan.FromSeconds(30)); return new short[100]; }, device: false);
+        var tune = game.Get("Main Camera").AddComponent(new AudioSource(Art.MusicMenu) { Loop = true });
+        tune.Play();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Frame(game, audio, g => g.Frames(1));
+        Frame(game, audio, g => g.Frames(1));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "a frame waited for the tune");
+        Assert.Empty(audio.Looping);
+
+        made.Set();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!audio.Looping.Any() && DateTime.UtcNow < until) Frame(game, audio, g => g.Frames(1));
+        Assert.Equal([(Art.MusicMenu, 1f)], audio.Looping);
+    }
 }

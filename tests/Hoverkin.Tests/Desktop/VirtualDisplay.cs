@@ -19,9 +19,12 @@ public static class VirtualDisplay
     /// <summary>The DISPLAY value for child processes; throws with the reason when there is none.</summary>
     public static string Display => state.Value.Display ?? throw new InvalidOperationException("no display for window tests: " + Problem);
 
-    /// <summary>What a game under test runs with: no sound card is needed, and nothing in the user's home is written.</summary>
+    /// <summary>
+    /// What a game under test runs with: no sound card is needed, and nothing in the user's home is written. The driver's
+    /// compiled shaders are kept in the run's own cache folder, so launches after the first find them, as a player's do.
+    /// </summary>
     public static IReadOnlyList<(string Name, string Value)> GameEnvironment { get; } =
-        [("SDL_AUDIO_DRIVER", "dummy"), ("MESA_SHADER_CACHE_DISABLE", "true")];
+        [("SDL_AUDIO_DRIVER", "dummy"), ("MESA_SHADER_CACHE_DIR", Path.Combine(CacheFolder.Path, "mesa"))];
 
     /// <summary>Makes the display and the game's environment this process's own, so a window can open in-process.</summary>
     public static void UseInProcess()
