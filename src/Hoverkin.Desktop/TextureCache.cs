@@ -70,7 +70,7 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
 
     // Uploaded pixels are garbage, but their large arrays wait for a full collection that loading alone seldom
     // triggers, so resident memory would hold every picture twice.
-    const long CollectEvery = 16 << 20;
+    const long CollectEvery = 4 << 20;
     long uploaded;
 
     /// <summary>Turns the pictures made since the last call into textures.</summary>
@@ -85,12 +85,16 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
             Store(made.Key, made.Pictures);
             foreach (var p in made.Pictures ?? []) uploaded += p.Rgba.Length;
             any = true;
+            // Within the loop too: the pixels of a scene's worth of pictures would otherwise all wait, uploaded, at once.
+            if (uploaded >= CollectEvery) Collect();
         }
-        if (any && (uploaded >= CollectEvery || coming.Count == 0))
-        {
-            uploaded = 0;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
-        }
+        if (any && coming.Count == 0) Collect();
+    }
+
+    void Collect()
+    {
+        uploaded = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     public SDL_Texture* Get(string key, int frame) =>
