@@ -110,10 +110,10 @@ public static unsafe class DesktopHost
         var detail = 0f;
         SDL_Texture* picture = null;
         var drawn = false;
-        var soundsStarted = false;
+        var shownOnce = false;
         Func<string, bool> holds = start.Holds;
         var titleShown = Environment.GetEnvironmentVariable(TitleShownVariable) is { Length: > 0 } mark ? mark : null;
-        Scene? waited = null;
+        Scene? waited = null, looked = null;
         var next = SDL_GetTicksNS();
         // A screenshot run steps the game like a headless one, so the same seed and input give the same picture.
         var fixedStep = shot is not null ? period / 1e9f : (float?)null;
@@ -179,10 +179,10 @@ public static unsafe class DesktopHost
                     titleShown = null;
                 }
 
-                if (!soundsStarted)
+                if (!shownOnce)
                 {
                     // After the first picture, so that making the art does not hold it up.
-                    soundsStarted = true;
+                    shownOnce = true;
                     maker.Start();
                     // Tunes are made when first played (they start a moment late), so those a run never plays take no memory.
                     audio.MakeSoon(ArtKeys.Sounds);
@@ -210,7 +210,7 @@ public static unsafe class DesktopHost
         bool Keep()
         {
             var scene = game.Scene;
-            start.Saw(scene.Name, art.Shown(scene));
+            if (!ReferenceEquals(scene, looked)) start.Saw((looked = scene).Name, art.Shown(scene));
             return textures.Keep(art.Of(scene), art.Shown(scene), holds);
         }
     }

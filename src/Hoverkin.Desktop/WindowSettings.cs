@@ -14,7 +14,6 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     /// <summary>So much of the window, from its top edge, must lie on one display for it to be reachable.</summary>
     const int Grip = 64;
 
-
     public readonly record struct Area(int X, int Y, int Width, int Height);
 
     /// <summary>The settings in <paramref name="folder"/> that fit one of <paramref name="displays"/>; null when there are none.</summary>
