@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hoverkin.Desktop;
 using SDL;
@@ -5,28 +6,36 @@ using static SDL.SDL3;
 
 namespace Hoverkin.Bench;
 
-/// <summary>The drawing calls of a run of frames, as the host made them, and their replay through SDL alone.</summary>
+/// <summary>
+/// The drawing calls of the host's last frame, as it made them, and their replay through SDL alone into the same
+/// renderer, textures and target. Lists keep their room between frames, so recording allocates nothing once warm.
+/// </summary>
 sealed unsafe class DrawRecording : IDrawWatcher
 {
     enum Kind { Begin, Clip, NoClip, Fill, Sprite, Geometry, Present }
 
     record struct Op(Kind Kind, SDL_Rect Clip = default, Color8 Color = default, SDL_FRect Rect = default,
-        string Key = "", int Frame = 0, double Angle = 0, SDL_FlipMode Flip = 0, bool Font = false,
-        int FirstVertex = 0, int Vertices = 0, int FirstIndex = 0, int Indices = 0, bool Picture = false, Letterbox Box = default);
+        IntPtr Texture = 0, double Angle = 0, SDL_FlipMode Flip = 0,
+        int FirstVertex = 0, int Vertices = 0, int FirstIndex = 0, int Indices = 0, Letterbox Box = default);
 
-    readonly List<Op> ops = [];
-    readonly List<SDL_Vertex> vertices = [];
-    readonly List<int> indices = [];
+    readonly List<Op> ops = new(1024);
+    readonly List<SDL_Vertex> vertices = new(16384);
+    readonly List<int> indices = new(16384);
+    SDL_Renderer* renderer;
+    IntPtr target;
+
     public bool On { get; set; }
-    public int Frames { get; private set; }
+    public SDL_Renderer* Renderer => renderer;
+    /// <summary>A whole frame is held: begun, and its picture presented.</summary>
+    public bool Whole => ops is [{ Kind: Kind.Begin }, .., { Kind: Kind.Present, Texture: not 0 }];
     public int Calls => ops.Count;
-    public IEnumerable<string> Keys => ops.Where(o => o.Kind == Kind.Sprite).Select(o => o.Key).Distinct();
-    public float Detail { get; private set; } = 1;
 
-    public void Begin(float detail)
+    public void Begin(SDL_Renderer* ren, SDL_Texture* picture)
     {
         if (!On) return;
-        Detail = detail;
+        Clear();
+        renderer = ren;
+        target = (IntPtr)picture;
         ops.Add(new Op(Kind.Begin));
     }
 
@@ -40,41 +49,46 @@ sealed unsafe class DrawRecording : IDrawWatcher
         if (On) ops.Add(new Op(Kind.Fill, Color: color, Rect: rect));
     }
 
-    public void Sprite(string key, int frame, Color8 color, SDL_FRect dest, double angle, SDL_FlipMode flip)
+    public void Sprite(SDL_Texture* texture, Color8 color, SDL_FRect dest, double angle, SDL_FlipMode flip)
     {
-        if (On) ops.Add(new Op(Kind.Sprite, Color: color, Rect: dest, Key: key, Frame: frame, Angle: angle, Flip: flip));
+        if (On) ops.Add(new Op(Kind.Sprite, Color: color, Rect: dest, Texture: (IntPtr)texture, Angle: angle, Flip: flip));
     }
 
-    public void Geometry(bool font, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
+    public void Geometry(SDL_Texture* texture, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
     {
         if (!On) return;
-        ops.Add(new Op(Kind.Geometry, Font: font, FirstVertex: vertices.Count, Vertices: v.Length, FirstIndex: indices.Count, Indices: i.Length));
+        ops.Add(new Op(Kind.Geometry, Texture: (IntPtr)texture, FirstVertex: vertices.Count, Vertices: v.Length, FirstIndex: indices.Count, Indices: i.Length));
         vertices.AddRange(v);
         indices.AddRange(i);
     }
 
-    public void Present(bool picture, Letterbox box)
+    public void Present(SDL_Texture* picture, Letterbox box)
     {
-        if (!On) return;
-        ops.Add(new Op(Kind.Present, Picture: picture, Box: box));
-        if (picture) Frames++;
+        if (On && ops.Count > 0 && ops[^1].Kind != Kind.Present) ops.Add(new Op(Kind.Present, Texture: (IntPtr)picture, Box: box));
     }
 
-    /// <summary>Replays every recorded frame through <paramref name="ren"/>; returns each frame's duration in microseconds.</summary>
-    public List<double> Replay(SDL_Renderer* ren, Func<string, int, IntPtr> texture, IntPtr font, SDL_Texture* picture)
+    public void Clear()
     {
-        var times = new List<double>();
+        ops.Clear();
+        vertices.Clear();
+        indices.Clear();
+    }
+
+    /// <summary>Draws the held frame again, events taken as the host takes them; returns its duration in ticks.</summary>
+    public long Replay()
+    {
+        var ren = renderer;
         var vs = CollectionsMarshal.AsSpan(vertices);
         var ix = CollectionsMarshal.AsSpan(indices);
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var start = Stopwatch.GetTimestamp();
         SDL_Event e;
-        foreach (var op in ops)
+        while (SDL_PollEvent(&e)) { }
+        foreach (var op in CollectionsMarshal.AsSpan(ops))
         {
             switch (op.Kind)
             {
                 case Kind.Begin:
-                    while (SDL_PollEvent(&e)) { }
-                    SDL_SetRenderTarget(ren, picture);
+                    SDL_SetRenderTarget(ren, (SDL_Texture*)target);
                     SDL_SetRenderClipRect(ren, null);
                     SDL_SetRenderDrawColor(ren, 0, 0, 0, 255);
                     SDL_RenderClear(ren);
@@ -93,7 +107,7 @@ sealed unsafe class DrawRecording : IDrawWatcher
                     SDL_RenderFillRect(ren, &fill);
                     break;
                 case Kind.Sprite:
-                    var tex = (SDL_Texture*)texture(op.Key, op.Frame);
+                    var tex = (SDL_Texture*)op.Texture;
                     var dest = op.Rect;
                     SDL_SetTextureColorMod(tex, op.Color.R, op.Color.G, op.Color.B);
                     SDL_SetTextureAlphaMod(tex, op.Color.A);
@@ -102,25 +116,18 @@ sealed unsafe class DrawRecording : IDrawWatcher
                 case Kind.Geometry:
                     fixed (SDL_Vertex* pv = vs.Slice(op.FirstVertex, op.Vertices))
                     fixed (int* pi = ix.Slice(op.FirstIndex, op.Indices))
-                        SDL_RenderGeometry(ren, op.Font ? (SDL_Texture*)font : null, pv, op.Vertices, pi, op.Indices);
+                        SDL_RenderGeometry(ren, (SDL_Texture*)op.Texture, pv, op.Vertices, pi, op.Indices);
                     break;
                 case Kind.Present:
                     SDL_SetRenderTarget(ren, null);
                     SDL_SetRenderDrawColor(ren, 0, 0, 0, 255);
                     SDL_RenderClear(ren);
-                    if (op.Picture)
-                    {
-                        var dst = new SDL_FRect { x = op.Box.X, y = op.Box.Y, w = op.Box.Width, h = op.Box.Height };
-                        SDL_RenderTexture(ren, picture, null, &dst);
-                    }
+                    var dst = new SDL_FRect { x = op.Box.X, y = op.Box.Y, w = op.Box.Width, h = op.Box.Height };
+                    SDL_RenderTexture(ren, (SDL_Texture*)op.Texture, null, &dst);
                     SDL_RenderPresent(ren);
-                    if (!op.Picture) break;
-                    var now = System.Diagnostics.Stopwatch.GetTimestamp();
-                    times.Add(Stats.Micros(now - start));
-                    start = now;
                     break;
             }
         }
-        return times;
+        return Stopwatch.GetTimestamp() - start;
     }
 }

@@ -40,13 +40,18 @@ static unsafe class Window
 
     public static bool BareDraw(Report report) => Frames(report);
 
-    /// <summary>Runs the host for the warm-up and the measured frames, recording the latter, then replays them.</summary>
+    /// <summary>
+    /// Runs the host for the warm-up and the measured frames. Each measured frame's drawing calls are replayed through
+    /// SDL alone right after the host made them, in the same window, so the two are timed side by side and the
+    /// machine's moods fall on both alike.
+    /// </summary>
     static bool Frames(Report report)
     {
         if (measured) return true;
         if (!HasDisplay(report)) return false;
         var recording = new DrawRecording();
-        var stamps = new List<long>();
+        var host = new List<double>(Measured);
+        var bare = new List<double>(Measured);
         var folder = Directory.CreateTempSubdirectory("hoverkin-bench-").FullName;
         var options = new RunOptions
         {
@@ -59,18 +64,36 @@ static unsafe class Window
         var first = int.MaxValue;
         var lastSeen = 0;
         var gen0 = 0;
-        long bytes = 0;
+        long bytes = 0, calls = 0, hostStart = 0;
+        string renderer = "?", gl = "?";
         DesktopHost.BeforeFrame = (game, _) =>
         {
+            var now = Stopwatch.GetTimestamp();
             var n = game.Time.FrameCount;
             lastSeen = n;
             if (first == int.MaxValue && n >= Warmup && !DesktopHost.ArtLoading()) first = n;
-            if (first != int.MaxValue && n >= first + Measured + 1) game.Scenes.Quit();
-            // Recording covers the drawing of the frames whose durations are kept.
-            recording.On = n >= first && n < first + Measured;
-            if (n == first) (gen0, bytes) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes(true));
-            if (n == first + Measured) (gen0, bytes) = (GC.CollectionCount(0) - gen0, GC.GetTotalAllocatedBytes(true) - bytes);
-            if (n >= first) stamps.Add(Stopwatch.GetTimestamp());
+            if (n < first) return;
+            if (host.Count == Measured)
+            {
+                (gen0, bytes) = (GC.CollectionCount(0) - gen0, GC.GetTotalAllocatedBytes(true) - bytes);
+                game.Scenes.Quit();
+                return;
+            }
+            if (n == first)
+            {
+                (gen0, bytes) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes(true));
+                recording.On = true;
+            }
+            else if (recording.Whole)
+            {
+                // The host's frame ran from the end of the last replay to now; the replay is the frame just drawn.
+                host.Add(Stats.Micros(now - hostStart));
+                calls += recording.Calls;
+                if (host.Count == 1) (renderer, gl) = (SDL_GetRendererName(recording.Renderer) ?? "?", GlRenderer());
+                bare.Add(Stats.Micros(recording.Replay()));
+            }
+            recording.Clear();
+            hostStart = Stopwatch.GetTimestamp();
         };
         int code;
         try { code = DesktopHost.Run(options, new HoverkinGame()); }
@@ -79,61 +102,29 @@ static unsafe class Window
             Renderer.Watcher = null;
             DesktopHost.BeforeFrame = null;
         }
-        if (code != 0 || stamps.Count < Measured + 1)
+        if (code != 0 || host.Count < Measured)
         {
-            report.Line("window_error", $"host exit {code} after {stamps.Count} measured frames (first {first}, last {lastSeen}, loading {DesktopHost.ArtLoading()})");
+            report.Line("window_error", $"host exit {code} after {host.Count} measured frames (first {first}, last {lastSeen}, loading {DesktopHost.ArtLoading()})");
             return false;
         }
-        var host = new List<double>();
-        for (var i = 1; i < stamps.Count; i++) host.Add(Stats.Micros(stamps[i] - stamps[i - 1]));
         hostMedian = Stats.Median(host);
         hostP99 = Stats.Percentile(host, 0.99);
+        bareMedian = Stats.Median(bare);
+        report.Line("renderer", renderer);
+        report.Line("gl_renderer", gl);
         report.Line("frame_warmup_frames", first);
         report.Line("frame_gc0_count", gen0);
-        report.Line("frame_alloc_per_frame_recording_included", bytes / (double)Measured);
+        report.Line("frame_alloc_per_frame", bytes / (double)Measured);
         report.Line("frame_us", hostMedian);
         report.Line("frame_p99_us", hostP99);
         report.Line("frame_max_us", host.Max());
         report.Line("score_after_frames", Scoring.ScoreNew.score);
-
-        var bare = Replay(recording, report);
-        if (bare is null) return false;
-        bareMedian = Stats.Median(bare);
         report.Line("bare_draw_frames", bare.Count);
-        report.Line("bare_draw_calls", recording.Calls);
+        report.Line("bare_draw_calls", calls);
         report.Line("bare_draw_us", bareMedian);
         report.Line("bare_draw_p99_us", Stats.Percentile(bare, 0.99));
         measured = true;
         return true;
-    }
-
-    /// <summary>The recorded frames drawn again in a fresh window, with the same pictures and nothing else.</summary>
-    static List<double>? Replay(DrawRecording recording, Report report)
-    {
-        using var window = SdlWindow.Open("bare-draw", Width, Height, _ => null, out var problem);
-        if (window is null)
-        {
-            report.Line("window_error", problem ?? "no window");
-            return null;
-        }
-        var ren = window.Renderer;
-        report.Line("renderer", SDL_GetRendererName(ren) ?? "?");
-        report.Line("gl_renderer", GlRenderer());
-        var log = new Log(echo: false);
-        using var textures = new TextureCache(ren, log, ArtBook.Frames);
-        using var fonts = new FontBook(ren, log);
-        // Every picture made before the first replayed frame, as the host had them.
-        foreach (var key in recording.Keys) textures.FrameCount(key);
-        var d = recording.Detail;
-        var picture = SDL_CreateTexture(ren, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, (int)(Width * d), (int)(Height * d));
-        SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        try
-        {
-            // Once to warm the driver's caches, once measured.
-            recording.Replay(ren, (k, f) => (IntPtr)textures.Get(k, f), (IntPtr)fonts.Texture, picture);
-            return recording.Replay(ren, (k, f) => (IntPtr)textures.Get(k, f), (IntPtr)fonts.Texture, picture);
-        }
-        finally { SDL_DestroyTexture(picture); }
     }
 
     /// <summary>The OpenGL renderer's own name (llvmpipe under a virtual screen), asked of the current context.</summary>

@@ -88,7 +88,7 @@ public sealed unsafe class FontBook : IDisposable
         if (vertices.Count == 0) return;
         var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
         var ix = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices);
-        Renderer.Watcher?.Geometry(true, v, ix);
+        Renderer.Watcher?.Geometry(texture, v, ix);
         fixed (SDL_Vertex* pv = v)
         fixed (int* pi = ix)
             SDL_RenderGeometry(renderer, texture, pv, v.Length, pi, ix.Length);

@@ -25,7 +25,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         var screen = Game.ScreenSize * detail;
         var passes = DrawList.Build(game, screen, pictures ? frameCount ??= textures.FrameCount : NoPictures, buffers);
         if (over is not null) passes = [.. passes, .. over(screen)];
-        Watcher?.Begin(detail);
+        Watcher?.Begin(renderer, target);
         SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
@@ -63,7 +63,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
                 SDL_SetTextureAlphaMod(tex, color.A);
                 var dest = new SDL_FRect { x = item.Center.X - item.Size.X / 2, y = item.Center.Y - item.Size.Y / 2, w = item.Size.X, h = item.Size.Y };
                 var flip = (item.FlipX ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : 0) | (item.FlipY ? SDL_FlipMode.SDL_FLIP_VERTICAL : 0);
-                Watcher?.Sprite(item.Key, item.Frame, color, dest, item.Rotation, flip);
+                Watcher?.Sprite(tex, color, dest, item.Rotation, flip);
                 SDL_RenderTextureRotated(renderer, tex, null, &dest, item.Rotation, null, flip);
                 break;
             case DrawKind.Sprite:
@@ -98,7 +98,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         var v = stackalloc SDL_Vertex[4];
         v[0] = Vertex(a + n, fc); v[1] = Vertex(b + n, fc); v[2] = Vertex(b - n, fc); v[3] = Vertex(a - n, fc);
         var idx = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
-        Watcher?.Geometry(false, new ReadOnlySpan<SDL_Vertex>(v, 4), new ReadOnlySpan<int>(idx, 6));
+        Watcher?.Geometry(null, new ReadOnlySpan<SDL_Vertex>(v, 4), new ReadOnlySpan<int>(idx, 6));
         SDL_RenderGeometry(renderer, null, v, 4, idx, 6);
     }
 

@@ -162,7 +162,7 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Shows <paramref name="picture"/> in <paramref name="box"/> of a black window.</summary>
     public void Present(SDL_Texture* picture, Letterbox box)
     {
-        Desktop.Renderer.Watcher?.Present(picture is not null, box);
+        Desktop.Renderer.Watcher?.Present(picture, box);
         SDL_SetRenderTarget(Renderer, null);
         SDL_SetRenderDrawColor(Renderer, 0, 0, 0, 255);
         SDL_RenderClear(Renderer);
