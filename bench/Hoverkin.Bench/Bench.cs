@@ -23,7 +23,6 @@ static class Bench
 
     public static int Run(string[] args)
     {
-        if (args is ["bare-window"]) return Window.BareWindow();
         if (args.Length != 1 || (args[0] != "all" && Targets.All(t => t.Name != args[0])))
         {
             Console.Error.WriteLine("usage: Hoverkin.Bench <name>|all");

@@ -150,7 +150,7 @@ static unsafe class Window
     public static bool StartupRatio(Report report)
     {
         if (!HasDisplay(report)) return false;
-        if (PublishedHost(report) is null) return false;
+        if (PublishedHost(report) is null || PublishedBare(report) is null) return false;
         // One launch first, so that the made pictures and the start list are on disk, as on any launch but the first.
         Launch(HostCommand("--frames", "2"));
         // Taken in turns, so that the machine's moods fall on both alike.
@@ -176,7 +176,7 @@ static unsafe class Window
     public static bool RssRatio(Report report)
     {
         if (!HasDisplay(report)) return false;
-        if (PublishedHost(report) is null) return false;
+        if (PublishedHost(report) is null || PublishedBare(report) is null) return false;
         Launch(HostCommand("--scene", SceneNames.Easy, "--frames", "2"));
         var host = Median(Runs, () => Launch(HostCommand("--scene", SceneNames.Easy, "--autoplay", "--seed", "1", "--frames", Measured.ToString(CultureInfo.InvariantCulture))).PeakMiB);
         var bare = Median(Runs, () => Launch(BareCommand()).PeakMiB);
@@ -195,39 +195,46 @@ static unsafe class Window
         return (PublishedHost(null)!, [.. args, "--data-dir", folder]);
     }
 
-    static string? published;
+    static string? published, bare;
 
     /// <summary>
-    /// The host as it ships: published for this machine, compiled ahead of time. Published afresh once per run, into the
-    /// bench's own output, from a clean intermediate folder (an incremental ahead-of-time build can keep stale code).
+    /// The host as it ships: published for this machine, compiled to native code ahead of time. Published afresh once
+    /// per run, into the bench's own output, from a clean intermediate folder (an incremental publish can keep stale code).
     /// </summary>
     static string? PublishedHost(Report? report)
     {
         if (published is not null) return published;
+        if (Publish(report, Path.Combine("src", "Hoverkin.Desktop"), "host", "Hoverkin.Desktop") is not { } exe) return null;
+        report?.Line("host", $"published for {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, native code");
+        return published = exe;
+    }
+
+    /// <summary>The bare SDL program, published the same way as the host.</summary>
+    static string? PublishedBare(Report? report) =>
+        bare ??= Publish(report, Path.Combine("bench", "Hoverkin.BareWindow"), "bare", "Hoverkin.BareWindow");
+
+    static string? Publish(Report? report, string projectPath, string outputName, string exeName)
+    {
         var root = RepoRoot();
         var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
-        var output = Path.Combine(AppContext.BaseDirectory, "host");
-        var project = Path.Combine(root, "src", "Hoverkin.Desktop");
+        var output = Path.Combine(AppContext.BaseDirectory, outputName);
+        var project = Path.Combine(root, projectPath);
         foreach (var stale in new[] { output, Path.Combine(project, "obj", "Release", "net10.0", rid) })
             if (Directory.Exists(stale)) Directory.Delete(stale, recursive: true);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", rid, "--self-contained", "false", "-o", output, "-nologo", "-v", "q" })
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", rid, "-o", output, "-nologo", "-v", "q" })
             info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var text = p.StandardOutput.ReadToEndAsync();
         var err = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        var exe = Path.Combine(output, "Hoverkin.Desktop");
-        if (p.ExitCode != 0 || !File.Exists(exe))
-        {
-            report?.Line("window_error", $"publishing the host failed ({p.ExitCode}): {(text.Result + err).ReplaceLineEndings(" ")}");
-            return null;
-        }
-        report?.Line("host", $"published for {rid}, ahead-of-time compiled");
-        return published = exe;
+        var exe = Path.Combine(output, exeName);
+        if (p.ExitCode == 0 && File.Exists(exe)) return exe;
+        report?.Line("window_error", $"publishing {projectPath} failed ({p.ExitCode}): {(text.Result + err).ReplaceLineEndings(" ")}");
+        return null;
     }
 
-    static (string File, string[] Args) BareCommand() => (Environment.ProcessPath!, ["bare-window"]);
+    static (string File, string[] Args) BareCommand() => (PublishedBare(null)!, []);
 
     static string RepoRoot()
     {
@@ -283,33 +290,6 @@ static unsafe class Window
                     return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
         }
         catch (IOException) { }
-        return 0;
-    }
-
-    /// <summary>The bare program: a window, one textured frame, exit.</summary>
-    public static int BareWindow()
-    {
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) return 1;
-        SDL_Window* window;
-        SDL_Renderer* ren;
-        if (!SDL_CreateWindowAndRenderer("bare", Width, Height, 0, &window, &ren)) return 1;
-        const int size = 256;
-        var pixels = new byte[size * size * 4];
-        for (var i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)i, 128, 200, 255);
-        var tex = SDL_CreateTexture(ren, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, size, size);
-        fixed (byte* data = pixels) SDL_UpdateTexture(tex, null, (IntPtr)data, size * 4);
-        SDL_Event e;
-        while (SDL_PollEvent(&e)) { }
-        SDL_SetRenderDrawColor(ren, 0, 0, 0, 255);
-        SDL_RenderClear(ren);
-        var dst = new SDL_FRect { x = 100, y = 100, w = size, h = size };
-        SDL_RenderTexture(ren, tex, null, &dst);
-        SDL_RenderPresent(ren);
-        if (Environment.GetEnvironmentVariable(DesktopHost.TitleShownVariable) is { Length: > 0 } mark) File.WriteAllBytes(mark, []);
-        SDL_DestroyTexture(tex);
-        SDL_DestroyRenderer(ren);
-        SDL_DestroyWindow(window);
-        SDL_Quit();
         return 0;
     }
 }

@@ -20,6 +20,7 @@ public sealed class ArtMaker : IDisposable
     readonly SemaphoreSlim readers = new(2);
     readonly LinkedList<string> queue;
     readonly ConcurrentQueue<Made> done = new();
+    readonly HashSet<string> finished = new(StringComparer.Ordinal);
 
     public ArtMaker(Func<string, IReadOnlyList<Picture>?> source, IEnumerable<string> keys, int? threads = null, Func<string, bool>? stored = null)
     {
@@ -60,6 +61,7 @@ public sealed class ArtMaker : IDisposable
         {
             foreach (var k in fetch.Reverse())
             {
+                lock (finished) finished.Remove(k);
                 if (queue.Find(k) is { } node) queue.Remove(node);
                 queue.AddFirst(k);
             }
@@ -67,11 +69,20 @@ public sealed class ArtMaker : IDisposable
         }
     }
 
+    /// <summary>True when every one of <paramref name="keys"/> this maker makes is finished, taken or not.</summary>
+    public bool Finished(IReadOnlyList<string> keys)
+    {
+        lock (finished)
+            foreach (var k in keys)
+                if (!finished.Contains(k) && Keys.Contains(k)) return false;
+        return true;
+    }
+
     bool Later(string key) => wanted is { } w && !w.Contains(key) && stored(key);
 
     // Pixels finished but not yet taken; past this the threads wait, so that reading a cache fast does not hold every
     // picture in memory at once.
-    const long MostWaiting = 16 << 20;
+    const long MostWaiting = 4 << 20;
     long waiting;
     volatile bool stopped;
 
@@ -103,27 +114,35 @@ public sealed class ArtMaker : IDisposable
                 key = queue.First!.Value;
                 queue.RemoveFirst();
             }
-            Made made;
-            if (Later(key)) made = new Made(key, null, null, Later: true);
-            else
-            {
-                // Reading from disk is quick: a few threads at it keep the window fed, and all of them at once would
-                // only hold more pixels in memory. Painting takes every thread there is.
-                var reading = stored(key);
-                if (reading) readers.Wait();
-                try { made = new Made(key, source(key), null); }
-                catch (Exception e) { made = new Made(key, null, e); }
-                finally
-                {
-                    if (reading) readers.Release();
-                }
-                // Made and stored meanwhile, and still not wanted: the copy on disk will do.
-                if (made.Error is null && Later(key)) made = new Made(key, null, null, Later: true);
-            }
-            Interlocked.Add(ref waiting, Size(made));
-            done.Enqueue(made);
+            Make(key);
             while (Interlocked.Read(ref waiting) > MostWaiting && !stopped) Thread.Sleep(1);
         }
+    }
+
+    // A method of its own, so that an idle thread's stack holds no pixels.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void Make(string key)
+    {
+        Made made;
+        if (Later(key)) made = new Made(key, null, null, Later: true);
+        else
+        {
+            // Reading from disk is quick: a few threads at it keep the window fed, and all of them at once would
+            // only hold more pixels in memory. Painting takes every thread there is.
+            var reading = stored(key);
+            if (reading) readers.Wait();
+            try { made = new Made(key, source(key), null); }
+            catch (Exception e) { made = new Made(key, null, e); }
+            finally
+            {
+                if (reading) readers.Release();
+            }
+            // Made and stored meanwhile, and still not wanted: the copy on disk will do.
+            if (made.Error is null && Later(key)) made = new Made(key, null, null, Later: true);
+        }
+        Interlocked.Add(ref waiting, Size(made));
+        done.Enqueue(made);
+        lock (finished) finished.Add(key);
     }
 
     /// <summary>Stops after the pictures in hand; they are left unused.</summary>

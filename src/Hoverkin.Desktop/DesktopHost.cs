@@ -25,7 +25,9 @@ public static unsafe class DesktopHost
         get => pictures;
         set => (pictures, stored) = (value, null);
     }
-    static readonly PictureCache DiskArt = new(PictureCache.DefaultFolder(), ArtBook.Frames);
+    // Painted pictures go to disk and are read back from there, parts of other pictures too, so that memory holds only
+    // what the window shows.
+    static readonly PictureCache DiskArt = new(PictureCache.DefaultFolder(), key => ArtBook.Paint(key, k => DiskArt!.Frames(k)));
     static Func<string, IReadOnlyList<Picture>?> pictures = DiskArt.Frames;
     /// <summary>Which pictures can be read again at any time, so their textures may go while no scene shows them.</summary>
     static Func<string, bool>? stored = DiskArt.Stored;
@@ -87,7 +89,7 @@ public static unsafe class DesktopHost
     }
 
     static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, FrameGate gate, string? shot,
-        Func<bool> stopped, ref WindowSettings placement, ArtMaker maker, Task<(GlyphAtlas, Picture)> letters, StartArt start)
+        Func<bool> stopped, ref WindowSettings placement, ArtMaker maker, Task<FontBook.Baked> letters, StartArt start)
     {
         var ren = window.Renderer;
         // The start scene's pictures are made first, the rest meanwhile; frames draw what is ready.
@@ -122,9 +124,10 @@ public static unsafe class DesktopHost
             while (!stopped())
             {
                 if (!Events(window, events, input)) break;
-                // The first picture comes before any art is uploaded: backgrounds and words at once, even where the driver
-                // has its drawing still to compile; the pictures follow with the next.
-                if (drawn) textures.Receive();
+                // The first picture is the start scene whole when the pictures the last run began with are read by the time
+                // the window is open; otherwise it comes before any art is uploaded, backgrounds and words at once, even
+                // where the driver has its drawing still to compile, and the pictures follow with the next.
+                if (drawn || start.Known is { } known && maker.Finished(known)) textures.Receive();
                 if (icon is not null && textures.Ready([icon]))
                 {
                     Icon(window, icon);

@@ -20,16 +20,25 @@ public sealed unsafe class FontBook : IDisposable
     readonly List<int> indices = [];
     readonly List<GlyphAtlas.Quad> quads = [];
 
+    /// <summary>Letters rasterised and the white picture of them that is drawn tinted, until it is uploaded.</summary>
+    public sealed class Baked(GlyphAtlas atlas, Picture picture)
+    {
+        public GlyphAtlas Atlas { get; } = atlas;
+        public Picture? Picture { get; internal set; } = picture;
+    }
+
     /// <param name="baked">The letters rasterised beforehand (<see cref="BakeSoon"/>); else they are rasterised now.</param>
-    public FontBook(SDL_Renderer* renderer, Log log, Task<(GlyphAtlas Atlas, Picture Picture)>? baked = null)
+    public FontBook(SDL_Renderer* renderer, Log log, Task<Baked>? baked = null)
     {
         this.renderer = renderer;
         var path = FontPath;
         try
         {
-            var (letters, picture) = baked is null ? Bake() : baked.GetAwaiter().GetResult();
-            atlas = letters;
-            texture = TextureCache.Upload(renderer, picture);
+            var letters = baked is null ? Bake() : baked.GetAwaiter().GetResult();
+            atlas = letters.Atlas;
+            if (letters.Picture is { } picture) texture = TextureCache.Upload(renderer, picture);
+            // The texture has the pixels now; the task that made them would otherwise hold them for the whole run.
+            letters.Picture = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -44,19 +53,19 @@ public sealed unsafe class FontBook : IDisposable
     static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", File);
 
     /// <summary>Rasterises the letters on another thread, while the window opens.</summary>
-    public static Task<(GlyphAtlas Atlas, Picture Picture)> BakeSoon() => Task.Run(Bake);
+    public static Task<Baked> BakeSoon() => Task.Run(Bake);
 
-    /// <summary>The letters and the white picture of them that is drawn tinted.</summary>
-    static (GlyphAtlas, Picture) Bake()
+    static Baked Bake()
     {
         var atlas = Load(FontPath);
+        var alpha = atlas.TakeAlpha();
         var rgba = new byte[atlas.Width * atlas.Height * 4];
-        for (var i = 0; i < atlas.Alpha.Length; i++)
+        for (var i = 0; i < alpha.Length; i++)
         {
             rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
-            rgba[i * 4 + 3] = atlas.Alpha[i];
+            rgba[i * 4 + 3] = alpha[i];
         }
-        return (atlas, new Picture(atlas.Width, atlas.Height, rgba));
+        return new Baked(atlas, new Picture(atlas.Width, atlas.Height, rgba));
     }
 
     public static GlyphAtlas Load(string path) => new(System.IO.File.ReadAllBytes(path), BakeSize, Codepoints());

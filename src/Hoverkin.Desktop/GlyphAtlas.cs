@@ -21,8 +21,16 @@ public sealed class GlyphAtlas
 
     public int Width { get; } = AtlasWidth;
     public int Height { get; }
-    /// <summary>Coverage, one byte per pixel, rows of <see cref="Width"/>.</summary>
-    public byte[] Alpha { get; }
+    /// <summary>Coverage, one byte per pixel, rows of <see cref="Width"/>; null once taken.</summary>
+    public byte[]? Alpha { get; private set; }
+    /// <summary>The coverage, let go here: once it is a texture, only the letters' places are needed.</summary>
+    public byte[] TakeAlpha()
+    {
+        var alpha = Alpha ?? throw new InvalidOperationException("the coverage was taken already");
+        Alpha = null;
+        return alpha;
+    }
+
     /// <summary>The line height the letters were made at.</summary>
     public float BakedSize { get; }
 

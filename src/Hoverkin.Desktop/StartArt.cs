@@ -13,6 +13,9 @@ public sealed class StartArt(PictureCache? lists, string start, IReadOnlyList<st
     readonly List<string> keys = [];
     bool saved;
 
+    /// <summary>The pictures the last run from this scene began with, when it left a list of them.</summary>
+    public IReadOnlyList<string>? Known => known;
+
     /// <summary>Whether <paramref name="key"/> was read for the scenes still to come at the start of the run.</summary>
     public bool Holds(string key) => seen.Count < Scenes && known is not null && known.Contains(key);
 

@@ -70,7 +70,7 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
 
     // Uploaded pixels are garbage, but their large arrays wait for a full collection that loading alone seldom
     // triggers, so resident memory would hold every picture twice.
-    const long CollectEvery = 4 << 20;
+    const long CollectEvery = 2 << 20;
     long uploaded;
 
     /// <summary>Turns the pictures made since the last call into textures.</summary>

@@ -12,12 +12,22 @@ public static class ArtBook
     /// <summary>Speed of pictures with several frames.</summary>
     public const float FramesPerSecond = 10;
 
-    static readonly Dictionary<string, Func<IReadOnlyList<Picture>>> makers = Catalogue();
+    /// <summary>Each picture's painter, given where the pictures it is composed of come from.</summary>
+    static readonly Dictionary<string, Func<Func<string, Picture>, IReadOnlyList<Picture>>> makers = Catalogue();
     static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<Picture>>> made = new();
 
-    /// <summary>The frames of a picture (one for a still picture); null for a key the game does not know.</summary>
+    /// <summary>The frames of a picture (one for a still picture), kept once made; null for a key the game does not know.</summary>
     public static IReadOnlyList<Picture>? Frames(string key) =>
-        makers.TryGetValue(key, out var make) ? made.GetOrAdd(key, _ => new Lazy<IReadOnlyList<Picture>>(make)).Value : null;
+        makers.TryGetValue(key, out var make) ? made.GetOrAdd(key, _ => new Lazy<IReadOnlyList<Picture>>(() => make(Part))).Value : null;
+
+    static Picture Part(string key) => Frames(key)![0];
+
+    /// <summary>
+    /// The frames of a picture painted afresh and not kept, with the pictures it is composed of from
+    /// <paramref name="parts"/>: for a cache that keeps them on disk instead.
+    /// </summary>
+    public static IReadOnlyList<Picture>? Paint(string key, Func<string, IReadOnlyList<Picture>?> parts) =>
+        makers.TryGetValue(key, out var make) ? make(k => parts(k)![0]) : null;
 
     public static IEnumerable<string> Keys => makers.Keys;
 
@@ -29,12 +39,13 @@ public static class ArtBook
     // Started first so that they do not finish last.
     static readonly string[] slowest = [K.MenuBackdrop, K.MenuFront, K.Foliage, K.Logo, K.AdOverlay, K.Sky, K.SkyNight, K.SkyStorm, K.SkyDusk, K.SkyMorning, K.Panel];
 
-    static Func<IReadOnlyList<Picture>> One(Func<Canvas> paint) => () => [paint().ToPicture()];
-    static Func<IReadOnlyList<Picture>> Many(Func<IEnumerable<Canvas>> paint) => () => paint().Select(c => c.ToPicture()).ToArray();
+    static Func<Func<string, Picture>, IReadOnlyList<Picture>> One(Func<Canvas> paint) => _ => [paint().ToPicture()];
+    static Func<Func<string, Picture>, IReadOnlyList<Picture>> Composed(Func<Func<string, Picture>, Canvas> paint) => parts => [paint(parts).ToPicture()];
+    static Func<Func<string, Picture>, IReadOnlyList<Picture>> Many(Func<IEnumerable<Canvas>> paint) => _ => paint().Select(c => c.ToPicture()).ToArray();
 
-    static Dictionary<string, Func<IReadOnlyList<Picture>>> Catalogue()
+    static Dictionary<string, Func<Func<string, Picture>, IReadOnlyList<Picture>>> Catalogue()
     {
-        var m = new Dictionary<string, Func<IReadOnlyList<Picture>>>
+        var m = new Dictionary<string, Func<Func<string, Picture>, IReadOnlyList<Picture>>>
         {
             [K.Sky] = One(() => Scenery.Sky(1040, 620)),
             [K.HillFar] = One(() => Scenery.HillFar(1486, 300)),
@@ -68,8 +79,8 @@ public static class ArtBook
             [K.ButtonRound] = One(() => Buttons.Round(200, Palette.Orange)),
             [K.Lock] = One(() => Buttons.Padlock(120, 140, Palette.Gold)),
             [K.Badge] = One(() => Buttons.Badge(80, 90)),
-            [K.MenuBackdrop] = One(() => Backdrop.Menu(k => Frames(k)![0])),
-            [K.MenuFront] = One(() => Backdrop.Front(k => Frames(k)![0])),
+            [K.MenuBackdrop] = Composed(Backdrop.Menu),
+            [K.MenuFront] = Composed(Backdrop.Front),
             [K.LogoBird] = Many(() => Birds.Frames(0, 320, 240)),
             [K.SkyMorning] = One(() => Skies.Morning(1040, 620)),
             [K.SkyDusk] = One(() => Skies.Dusk(1040, 620)),

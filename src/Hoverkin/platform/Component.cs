@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Hoverkin.Platform;
 
 /// <summary>Something attached to an object: a script, a collider, a renderer, a sound.</summary>
+// Copies of an object point their references at the copies by reading every component's fields.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     public GameObject GameObject { get; internal set; } = null!;

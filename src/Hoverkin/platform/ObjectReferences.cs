@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Hoverkin.Platform;
@@ -7,11 +8,11 @@ namespace Hoverkin.Platform;
 static class ObjectReferences
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
-    static readonly Func<Type, FieldInfo[]> FindFields = Find;
 
     public static void Remap(Component c, Dictionary<GameObject, GameObject> map)
     {
-        var fields = Fields.GetOrAdd(c.GetType(), FindFields);
+        var type = c.GetType();
+        if (!Fields.TryGetValue(type, out var fields)) Fields[type] = fields = Find(type);
         if (fields.Length > 0) Remap(c, fields, map);
     }
 
@@ -55,7 +56,8 @@ static class ObjectReferences
         return -1;
     }
 
-    static FieldInfo[] Find(Type t)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "A component's base types are components, whose fields are kept.")]
+    static FieldInfo[] Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type t)
     {
         var result = new List<FieldInfo>();
         for (var type = t; type is not null && type != typeof(Component); type = type.BaseType)

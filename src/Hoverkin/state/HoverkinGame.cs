@@ -1,4 +1,5 @@
 using Hoverkin.Platform;
+using Hoverkin.Scenes;
 
 namespace Hoverkin.State;
 
@@ -7,15 +8,8 @@ public sealed class HoverkinGame : IGameDefinition
 {
     public const string FirstScene = SceneNames.Loading;
 
-    // The library is scanned once per process; each game still gets sources of its own.
-    static readonly Type[] SourceTypes =
-    [
-        .. typeof(HoverkinGame).Assembly.GetTypes()
-            .Where(t => typeof(ISceneSource).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal),
-    ];
-
-    public IEnumerable<ISceneSource> SceneSources => SourceTypes.Select(t => (ISceneSource)Activator.CreateInstance(t)!);
+    /// <summary>Every scene source of the game, named here so that a build compiled ahead of time keeps them.</summary>
+    public IEnumerable<ISceneSource> SceneSources => [new LevelScenes(), new MenuScenes(), new StoreScenes()];
 
     public void ResetShared() => SharedState.Reset();
     public IReadOnlyDictionary<string, object?> Shared() => SharedState.Snapshot();
