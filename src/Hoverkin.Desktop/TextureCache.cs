@@ -80,21 +80,23 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
         while (maker is not null && maker.TryTake(out var made))
         {
             coming.Remove(made.Key);
+            // Painting leaves garbage too, and once the art is all made nothing may allocate enough to collect it.
+            any = true;
             if (made.Later || textures.ContainsKey(made.Key)) continue;
             if (made.Error is { } e) log.Warning($"art: picture '{made.Key}' failed: {e.Message}");
             Store(made.Key, made.Pictures);
             foreach (var p in made.Pictures ?? []) uploaded += p.Rgba.Length;
-            any = true;
             // Within the loop too: the pixels of a scene's worth of pictures would otherwise all wait, uploaded, at once.
             if (uploaded >= CollectEvery) Collect();
         }
-        if (any && coming.Count == 0) Collect();
+        // All of it in: the memory the loading took goes back to the system, not kept for more loading like it.
+        if (any && coming.Count == 0) Collect(GCCollectionMode.Aggressive);
     }
 
-    void Collect()
+    void Collect(GCCollectionMode mode = GCCollectionMode.Forced)
     {
         uploaded = 0;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        GC.Collect(2, mode, blocking: true, compacting: mode == GCCollectionMode.Aggressive);
     }
 
     public SDL_Texture* Get(string key, int frame) =>

@@ -22,6 +22,33 @@ public class ArtMakerTests
         Assert.Equal(keys.Order(), got.Select(m => m.Key).Order());
         Assert.IsType<InvalidOperationException>(Assert.Single(got, m => m.Error is not null).Error);
     }
+
+    [Fact]
+    public void Pixels_taken_from_the_maker_are_not_held_by_its_idle_threads()
+    {
+        using var maker = new ArtMaker(_ => [new Picture(500, 500, new byte[1_000_000])], ["a", "b"], threads: 2);
+        maker.Start();
+        var taken = TakeWeakly(maker, 2);
+        Thread.Sleep(50);   // the threads are waiting for more work by now
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.All(taken, w => Assert.False(w.TryGetTarget(out _), "an idle art thread still holds pixels it handed over"));
+    }
+
+    // Not inlined, so that the test's own frame holds no reference either.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<WeakReference<byte[]>> TakeWeakly(ArtMaker maker, int count)
+    {
+        var taken = new List<WeakReference<byte[]>>();
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (taken.Count < count && DateTime.UtcNow < until)
+        {
+            if (maker.TryTake(out var m)) taken.Add(new WeakReference<byte[]>(m.Pictures![0].Rgba));
+            else Thread.Sleep(1);
+        }
+        Assert.Equal(count, taken.Count);
+        return taken;
+    }
 }
 
 public class ArtMakerWantTests
