@@ -45,12 +45,20 @@ static class Headless
         var sim = new BareSim();
         WarmUp(sim.Frame);
         var batches = new List<double>();
-        for (var b = 0; b < 50; b++)
-        {
-            var t0 = Stopwatch.GetTimestamp();
-            for (var i = 0; i < BareBatch; i++) sim.Frame();
-            batches.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0) * 1000 / BareBatch);
-        }
+        for (var b = 0; b < 50; b++) batches.Add(BareBatchNs(sim));
+        return BareReport(report, sim, batches);
+    }
+
+    /// <summary>Nanoseconds a plain-loop frame takes, over one batch.</summary>
+    static double BareBatchNs(BareSim sim)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        for (var i = 0; i < BareBatch; i++) sim.Frame();
+        return Stats.Micros(Stopwatch.GetTimestamp() - t0) * 1000 / BareBatch;
+    }
+
+    static double BareReport(Report report, BareSim sim, List<double> batches)
+    {
         var median = Stats.Median(batches);
         report.Line("bare_sim_ns", median);
         report.Line("bare_sim_checksum", sim.Checksum);
@@ -59,13 +67,22 @@ static class Headless
 
     public static bool SimRatio(Report report)
     {
-        var bare = BareSim(report);
+        var sim = new BareSim();
+        WarmUp(sim.Frame);
         using var run = new Run();
         WarmUp(run.Frame);
         var frames = new List<double>();
         var player = new List<double>();
+        var batches = new List<double>();
         for (var i = 0; i < 10000; i++)
         {
+            // The plain loop's batches are taken among the game's frames, so that the machine's moods fall on both alike;
+            // each after an untimed one, so that it runs with its own data in the caches, as it would alone.
+            if (i % 200 == 0)
+            {
+                BareBatchNs(sim);
+                batches.Add(BareBatchNs(sim));
+            }
             var t0 = Stopwatch.GetTimestamp();
             var input = run.Player.Sample(run.Game);
             var t1 = Stopwatch.GetTimestamp();
@@ -74,6 +91,7 @@ static class Headless
             player.Add(Stats.Micros(t1 - t0));
             frames.Add(Stats.Micros(t2 - t1));
         }
+        var bare = BareReport(report, sim, batches);
         var median = Stats.Median(frames) * 1000;
         var ratio = median / bare;
         report.Line("sim_frame_ns", median);
