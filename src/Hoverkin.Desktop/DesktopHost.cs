@@ -106,6 +106,12 @@ public static unsafe class DesktopHost
             GamepadRemoved = window.CloseGamepad,
         };
         var icon = Scenes.Art.Bird(0);
+        // An advertisement on show, then the pause screen, over everything.
+        Action<Vector2, List<CameraPass>> overlays = (screen, passes) =>
+        {
+            if (overlay.Pass(screen) is { } ad) passes.Add(ad);
+            if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
+        };
 
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         var slow = SlowFrameNs();
@@ -168,8 +174,7 @@ public static unsafe class DesktopHost
                 // backgrounds and words until its pictures come, all at once.
                 if (ready || !drawn || game.Time.FrameCount == 0)
                 {
-                    renderer.Draw(game, picture, detail, s => [.. overlay.Pass(s) is { } ad ? [ad] : Array.Empty<CameraPass>(), .. gate.Paused ? PauseOverlay.Passes(s) : []],
-                        pictures: ready);
+                    renderer.Draw(game, picture, detail, overlays, pictures: ready);
                     drawn = true;
                     if (ready) waited = null;
                 }

@@ -16,15 +16,23 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
     Func<string, int>? frameCount;
     static readonly Func<string, int> NoPictures = _ => TextureCache.Coming;
 
+    readonly List<CameraPass> all = [];
+
     /// <summary>
-    /// Draws into <paramref name="target"/>, with what <paramref name="over"/> gives on top of everything, and leaves it
+    /// Draws into <paramref name="target"/>, with what <paramref name="over"/> adds on top of everything, and leaves it
     /// the render target, so it can be read back. Without <paramref name="pictures"/>, only backgrounds and text are drawn.
     /// </summary>
-    public void Draw(Game game, SDL_Texture* target, float detail, Func<Vector2, IEnumerable<CameraPass>>? over = null, bool pictures = true)
+    public void Draw(Game game, SDL_Texture* target, float detail, Action<Vector2, List<CameraPass>>? over = null, bool pictures = true)
     {
         var screen = Game.ScreenSize * detail;
         var passes = DrawList.Build(game, screen, pictures ? frameCount ??= textures.FrameCount : NoPictures, buffers);
-        if (over is not null) passes = [.. passes, .. over(screen)];
+        if (over is not null)
+        {
+            all.Clear();
+            all.AddRange(passes);
+            over(screen, all);
+            passes = all;
+        }
         Watcher?.Begin(renderer, target);
         SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderClipRect(renderer, null);
