@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hoverkin.Desktop;
-using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using Hoverkin.State;
 using SDL;

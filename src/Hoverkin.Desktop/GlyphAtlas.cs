@@ -21,14 +21,17 @@ public sealed class GlyphAtlas
 
     public int Width { get; } = AtlasWidth;
     public int Height { get; }
-    /// <summary>Coverage, one byte per pixel, rows of <see cref="Width"/>; null once taken.</summary>
-    public byte[]? Alpha { get; private set; }
-    /// <summary>The coverage, let go here: once it is a texture, only the letters' places are needed.</summary>
+    byte[]? alpha;
+
+    /// <summary>
+    /// The coverage, one byte per pixel, rows of <see cref="Width"/>; taken once, since after it is a texture only the
+    /// letters' places are needed.
+    /// </summary>
     public byte[] TakeAlpha()
     {
-        var alpha = Alpha ?? throw new InvalidOperationException("the coverage was taken already");
-        Alpha = null;
-        return alpha;
+        var taken = alpha ?? throw new InvalidOperationException("the coverage was taken already");
+        alpha = null;
+        return taken;
     }
 
     /// <summary>The line height the letters were made at.</summary>
@@ -64,9 +67,9 @@ public sealed class GlyphAtlas
             row = Math.Max(row, h);
         }
         Height = Math.Max(1, py + row);
-        Alpha = new byte[Width * Height];
+        alpha = new byte[Width * Height];
 
-        fixed (byte* bitmap = Alpha)
+        fixed (byte* bitmap = alpha)
             for (var i = 0; i < boxes.Count; i++)
             {
                 var b = boxes[i];
