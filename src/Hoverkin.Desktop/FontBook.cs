@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
@@ -20,11 +19,11 @@ public sealed unsafe class FontBook : IDisposable
     readonly List<int> indices = [];
     readonly List<GlyphAtlas.Quad> quads = [];
 
-    /// <summary>Letters rasterised and the white picture of them that is drawn tinted, until it is uploaded.</summary>
-    public sealed class Baked(GlyphAtlas atlas, Picture picture)
+    /// <summary>Letters rasterised, and their coverage until it is uploaded.</summary>
+    public sealed class Baked(GlyphAtlas atlas, byte[] coverage)
     {
         public GlyphAtlas Atlas { get; } = atlas;
-        public Picture? Picture { get; internal set; } = picture;
+        public byte[]? Coverage { get; internal set; } = coverage;
     }
 
     /// <param name="baked">The letters rasterised beforehand (<see cref="BakeSoon"/>); else they are rasterised now.</param>
@@ -36,9 +35,9 @@ public sealed unsafe class FontBook : IDisposable
         {
             var letters = baked is null ? Bake() : baked.GetAwaiter().GetResult();
             atlas = letters.Atlas;
-            if (letters.Picture is { } picture) texture = TextureCache.Upload(renderer, picture);
+            if (letters.Coverage is { } coverage) texture = Upload(renderer, atlas, coverage);
             // The texture has the pixels now; the task that made them would otherwise hold them for the whole run.
-            letters.Picture = null;
+            letters.Coverage = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -58,14 +57,37 @@ public sealed unsafe class FontBook : IDisposable
     static Baked Bake()
     {
         var atlas = Load(FontPath);
-        var alpha = atlas.TakeAlpha();
-        var rgba = new byte[atlas.Width * atlas.Height * 4];
-        for (var i = 0; i < alpha.Length; i++)
+        return new Baked(atlas, atlas.TakeAlpha());
+    }
+
+    /// <summary>
+    /// The coverage as it is, one byte a pixel, read through a palette of white at every opacity: a quarter of the
+    /// memory of white RGBA, the same letters, and smoothly scaled, since SDL looks the colours up before it blends.
+    /// </summary>
+    static SDL_Texture* Upload(SDL_Renderer* renderer, GlyphAtlas atlas, byte[] coverage)
+    {
+        var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_INDEX8, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, atlas.Width, atlas.Height);
+        if (texture is null) return null;
+        var palette = SDL_CreatePalette(256);
+        var ok = palette is not null;
+        if (ok)
         {
-            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
-            rgba[i * 4 + 3] = alpha[i];
+            var white = stackalloc SDL_Color[256];
+            for (var i = 0; i < 256; i++) white[i] = new SDL_Color { r = 255, g = 255, b = 255, a = (byte)i };
+            // The texture keeps its own reference to the palette.
+            ok = SDL_SetPaletteColors(palette, white, 0, 256) && SDL_SetTexturePalette(texture, palette);
+            SDL_DestroyPalette(palette);
         }
-        return new Baked(atlas, new Picture(atlas.Width, atlas.Height, rgba));
+        fixed (byte* data = coverage)
+            ok = ok && SDL_UpdateTexture(texture, null, (IntPtr)data, atlas.Width);
+        if (!ok)
+        {
+            SDL_DestroyTexture(texture);
+            return null;
+        }
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        return texture;
     }
 
     public static GlyphAtlas Load(string path) => new(System.IO.File.ReadAllBytes(path), BakeSize, Codepoints());

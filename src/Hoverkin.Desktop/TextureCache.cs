@@ -69,7 +69,8 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
     }
 
     // Uploaded pixels are garbage, but their large arrays wait for a full collection that loading alone seldom
-    // triggers, so resident memory would hold every picture twice.
+    // triggers, so resident memory would hold every picture twice. A plain collection frees them for the collector's
+    // reuse and keeps the pages; returning them is what keeps the loading peak near the memory the game then plays in.
     const long CollectEvery = 2 << 20;
     long uploaded;
 
@@ -89,14 +90,13 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
             // Within the loop too: the pixels of a scene's worth of pictures would otherwise all wait, uploaded, at once.
             if (uploaded >= CollectEvery) Collect();
         }
-        // All of it in: the memory the loading took goes back to the system, not kept for more loading like it.
-        if (any && coming.Count == 0) Collect(GCCollectionMode.Aggressive);
+        if (any && coming.Count == 0) Collect();
     }
 
-    void Collect(GCCollectionMode mode = GCCollectionMode.Forced)
+    void Collect()
     {
         uploaded = 0;
-        GC.Collect(2, mode, blocking: true, compacting: mode == GCCollectionMode.Aggressive);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public SDL_Texture* Get(string key, int frame) =>
