@@ -28,7 +28,9 @@ public static unsafe class DesktopHost
     // Painted pictures go to disk and are read back from there, parts of other pictures too, so that memory holds only
     // what the window shows.
     static readonly PictureCache DiskArt = new(PictureCache.DefaultFolder(), key => ArtBook.Paint(key, k => DiskArt!.Frames(k)));
-    static Func<string, IReadOnlyList<Picture>?> pictures = DiskArt.Frames;
+    static Func<string, IReadOnlyList<Picture>?> pictures = key => DiskArt.Fitted(key, artDetail);
+    /// <summary>Pixels to a picture pixel on the largest display, which the window may fill: pictures are kept for that.</summary>
+    static float artDetail = 1;
     /// <summary>Which pictures can be read again at any time, so their textures may go while no scene shows them.</summary>
     static Func<string, bool>? stored = DiskArt.Stored;
     /// <summary>The disk's list of pictures a run from a scene begins with; only with the pictures on disk.</summary>
@@ -47,6 +49,8 @@ public static unsafe class DesktopHost
         var input = new WindowInput(Launcher.InputFor(options));
 
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
+        if (!SdlWindow.Start(out _)) return Fail(NoDisplay);
+        artDetail = SdlWindow.DisplayPixels().Select(d => Letterbox.For(d, Game.ScreenSize).DetailScale(Game.ScreenSize)).DefaultIfEmpty(1).Max();
         // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised and
         // the pictures the last run began with are read.
         var letters = FontBook.BakeSoon();

@@ -20,18 +20,22 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
     internal static bool VSync { get; set; } = true;
 
+    /// <summary>Starts SDL's video; false with SDL's reason when no display can be reached.</summary>
+    public static bool Start(out string? problem)
+    {
+        problem = null;
+        if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) return true;
+        problem = SDL_GetError();
+        return false;
+    }
+
     /// <summary>
-    /// The window, or null with SDL's reason when no display can be reached. Placed where <paramref name="place"/> says
-    /// (centred when null), in full screen if it says so.
+    /// The window, once <see cref="Start"/> succeeded, or null with SDL's reason. Placed where <paramref name="place"/>
+    /// says (centred when null), in full screen if it says so.
     /// </summary>
     public static SdlWindow? Open(string title, int width, int height, Func<IReadOnlyList<WindowSettings.Area>, WindowSettings?> place, out string? problem)
     {
         problem = null;
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-        {
-            problem = SDL_GetError();
-            return null;
-        }
         // Without gamepad support the game still plays with mouse and keys.
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
         SDL_Window* window;
@@ -55,6 +59,18 @@ public sealed unsafe class SdlWindow : IDisposable
         SDL_ShowWindow(window);
         if (at is { FullScreen: true }) opened.FullScreen = true;
         return opened;
+    }
+
+    /// <summary>The size in pixels of every display's desktop.</summary>
+    public static List<Vector2> DisplayPixels()
+    {
+        var all = new List<Vector2>();
+        using var ids = SDL_GetDisplays();
+        if (ids is null) return all;
+        for (var i = 0; i < ids.Count; i++)
+            if (SDL_GetDesktopDisplayMode(ids[i]) is var mode && mode is not null)
+                all.Add(new Vector2(mode->w, mode->h) * MathF.Max(1, mode->pixel_density));
+        return all;
     }
 
     /// <summary>The bounds of every display, in the units of window positions.</summary>

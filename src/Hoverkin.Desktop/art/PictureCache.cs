@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 
 namespace Hoverkin.Desktop.Art;
@@ -36,6 +37,28 @@ public sealed class PictureCache(string? folder, Func<string, IReadOnlyList<Pict
         var made = make(key);
         if (made is { Count: > 0 }) Write(path, made);
         return made;
+    }
+
+    /// <summary>
+    /// The frames of <paramref name="key"/> no larger than a screen drawing <paramref name="detail"/> pixels to a picture
+    /// pixel shows them, kept on disk at that size too, so that later launches read and upload only what is shown.
+    /// </summary>
+    public IReadOnlyList<Picture>? Fitted(string key, float detail)
+    {
+        var path = folder is null ? null : Path.Combine(folder, FileName(key, $"@{detail.ToString("0.00", CultureInfo.InvariantCulture)}.rgba"));
+        if (path is not null && File.Exists(path) && Read(path) is { } known) return known;
+        if (Frames(key) is not { } full) return null;
+        var fitted = new Picture[full.Count];
+        var changed = false;
+        for (var i = 0; i < full.Count; i++)
+        {
+            var p = full[i];
+            fitted[i] = PictureFit.Target(key, p.Width, p.Height, detail) is { } size ? PictureFit.Shrink(p, size.W, size.H) : p;
+            changed |= !ReferenceEquals(fitted[i], p);
+        }
+        if (!changed) return full;
+        if (path is not null) Write(path, fitted);
+        return fitted;
     }
 
     /// <summary>Whether <paramref name="key"/> is on disk, to be read again whenever it is wanted.</summary>

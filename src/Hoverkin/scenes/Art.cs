@@ -96,6 +96,38 @@ public static class Art
     public const string AdClose = "ad_close";                     // close button of the advertisement; 1.0 x 1.0
     public const string White = "white";                          // plain white square, for tinted shapes; 1 x 1
 
+    /// <summary>
+    /// The largest a picture is ever drawn, in world units, its animations included; null for one drawn at any size
+    /// (the plain white square). Hosts keep pictures no larger than this needs on their screen.
+    /// </summary>
+    public static (float W, float H)? MostDrawn(string key) =>
+        mostDrawn.TryGetValue(key, out var size) ? size
+        : key.StartsWith("bird", StringComparison.Ordinal) ? (1.0f, 0.75f)
+        : key.StartsWith("board_balloon", StringComparison.Ordinal) ? (1.0f, 1.4f)
+        : key.StartsWith("balloon", StringComparison.Ordinal) ? (0.6f, 1.0f)
+        : key.StartsWith("back", StringComparison.Ordinal) ? (1.2f, 1.2f)
+        : key.StartsWith("item", StringComparison.Ordinal) ? (1.0f, 1.0f)
+        : key.StartsWith("icon_", StringComparison.Ordinal) ? (0.7f, 0.7f)
+        : null;
+
+    static readonly Dictionary<string, (float W, float H)> mostDrawn = new(StringComparer.Ordinal)
+    {
+        [Sky] = (10.4f, 6.2f), [SkyMorning] = (10.4f, 6.2f), [SkyDusk] = (10.4f, 6.2f), [SkyNight] = (10.4f, 6.2f), [SkyStorm] = (10.4f, 6.2f),
+        [HillFar] = (14.86f, 3.0f), [HillMid] = (12.28f, 2.6f), [HillNear] = (12.28f, 2.2f), [Bush] = (14.05f, 1.2f),
+        [MillTower] = (1.0f, 2.2f), [MillBlades] = (2.0f, 2.0f), [Ground] = (2.76f, 0.9f), [Foliage] = (2.4f, 6.4f),
+        [BarTop] = (0.9f, 6.0f), [BarBottom] = (0.9f, 6.0f), [Coin] = (0.6f, 0.6f), [CoinPopup] = (0.9f, 0.6f),
+        [Heart] = (0.5f, 0.5f), [HudPlate] = (3.6f, 0.8f), [ScorePlate] = (3.3f, 1.25f), [Cross] = (0.6f, 0.6f), [About] = (0.7f, 0.7f),
+        [StartButton] = (2.5f, 2.5f), [HintTap] = (1.8f, 0.9f), [HintContinue] = (2.9f, 0.9f), [Panel] = (6.6f, 4.6f),
+        [Trophy] = (1.4f, 1.4f), [LevelNotice] = (2.7f, 0.8f), [BonusNotice] = (1.8f, 0.8f), [BannerUnlock] = (4.4f, 1.1f), [BannerFinal] = (4.4f, 1.1f),
+        [ButtonGreen] = (3.3f, 1.1f), [ButtonBlue] = (3.3f, 1.1f), [ButtonOrange] = (3.3f, 1.1f), [ButtonRound] = (1.1f, 1.1f),
+        [Lock] = (0.75f, 0.85f), [Badge] = (0.45f, 0.5f),
+        [MenuBackdrop] = (10.24f, 6.0f), [MenuFront] = (10.24f, 6.0f), [Logo] = (6.0f, 2.0f), [LogoBird] = (1.8f, 1.35f),
+        [Card] = (2.0f, 2.4f), [CoinSmall] = (0.5f, 0.5f), [Token] = (0.5f, 0.5f), [Highlight] = (2.2f, 2.2f), [Check] = (0.6f, 0.6f),
+        [SlotSquare] = (1.4f, 1.4f), [SlotTall] = (1.8f, 2.2f), [SlotWide] = (2.3f, 1.4f), [PriceTag] = (1.4f, 0.5f), [InUse] = (1.4f, 0.5f),
+        [InUseRemove] = (1.4f, 0.5f), [Cover] = (1.0f, 1.0f), [Tray] = (3.3f, 4.1f),
+        [AdOverlay] = (10.24f, 6.0f), [AdClose] = (1.1f, 1.1f),
+    };
+
     // Sounds.
     public const string SoundFlap = "flap";
     public const string SoundCoin = "coin";
