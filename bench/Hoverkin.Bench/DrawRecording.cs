@@ -8,7 +8,7 @@ namespace Hoverkin.Bench;
 
 /// <summary>
 /// The drawing calls of the host's last frame, as it made them, and their replay through SDL alone into the same
-/// renderer, textures and target. Lists keep their room between frames, so recording allocates nothing once warm.
+/// renderer, window and textures. Lists keep their room between frames, so recording allocates nothing once warm.
 /// </summary>
 sealed unsafe class DrawRecording : IDrawWatcher
 {
@@ -16,27 +16,25 @@ sealed unsafe class DrawRecording : IDrawWatcher
 
     record struct Op(Kind Kind, SDL_Rect Clip = default, Color8 Color = default, SDL_FRect Rect = default,
         IntPtr Texture = 0, double Angle = 0, SDL_FlipMode Flip = 0,
-        int FirstVertex = 0, int Vertices = 0, int FirstIndex = 0, int Indices = 0, Letterbox Box = default);
+        int FirstVertex = 0, int Vertices = 0, int FirstIndex = 0, int Indices = 0);
 
     readonly List<Op> ops = new(1024);
     readonly List<SDL_Vertex> vertices = new(16384);
     readonly List<int> indices = new(16384);
     SDL_Renderer* renderer;
-    IntPtr target;
 
     public bool On { get; set; }
     public SDL_Renderer* Renderer => renderer;
     /// <summary>A whole frame is held: begun, and its picture presented.</summary>
-    public bool Whole => ops is [{ Kind: Kind.Begin }, .., { Kind: Kind.Present, Texture: not 0 }];
+    public bool Whole => ops is [{ Kind: Kind.Begin }, .., { Kind: Kind.Present }];
     public int Calls => ops.Count;
 
-    public void Begin(SDL_Renderer* ren, SDL_Texture* picture)
+    public void Begin(SDL_Renderer* ren, SDL_Rect view)
     {
         if (!On) return;
         Clear();
         renderer = ren;
-        target = (IntPtr)picture;
-        ops.Add(new Op(Kind.Begin));
+        ops.Add(new Op(Kind.Begin, Clip: view));
     }
 
     public void Clip(SDL_Rect? clip)
@@ -62,9 +60,9 @@ sealed unsafe class DrawRecording : IDrawWatcher
         indices.AddRange(i);
     }
 
-    public void Present(SDL_Texture* picture, Letterbox box)
+    public void Present()
     {
-        if (On && ops.Count > 0 && ops[^1].Kind != Kind.Present) ops.Add(new Op(Kind.Present, Texture: (IntPtr)picture, Box: box));
+        if (On && ops.Count > 0 && ops[^1].Kind != Kind.Present) ops.Add(new Op(Kind.Present));
     }
 
     public void Clear()
@@ -88,10 +86,13 @@ sealed unsafe class DrawRecording : IDrawWatcher
             switch (op.Kind)
             {
                 case Kind.Begin:
-                    SDL_SetRenderTarget(ren, (SDL_Texture*)target);
+                    var view = op.Clip;
+                    SDL_SetRenderTarget(ren, null);
+                    SDL_SetRenderViewport(ren, null);
                     SDL_SetRenderClipRect(ren, null);
                     SDL_SetRenderDrawColor(ren, 0, 0, 0, 255);
                     SDL_RenderClear(ren);
+                    SDL_SetRenderViewport(ren, &view);
                     SDL_SetRenderDrawBlendMode(ren, SDL_BlendMode.SDL_BLENDMODE_BLEND);
                     break;
                 case Kind.Clip:
@@ -119,11 +120,6 @@ sealed unsafe class DrawRecording : IDrawWatcher
                         SDL_RenderGeometry(ren, (SDL_Texture*)op.Texture, pv, op.Vertices, pi, op.Indices);
                     break;
                 case Kind.Present:
-                    SDL_SetRenderTarget(ren, null);
-                    SDL_SetRenderDrawColor(ren, 0, 0, 0, 255);
-                    SDL_RenderClear(ren);
-                    var dst = new SDL_FRect { x = op.Box.X, y = op.Box.Y, w = op.Box.Width, h = op.Box.Height };
-                    SDL_RenderTexture(ren, (SDL_Texture*)op.Texture, null, &dst);
                     SDL_RenderPresent(ren);
                     break;
             }

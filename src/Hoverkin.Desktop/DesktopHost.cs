@@ -50,7 +50,7 @@ public static unsafe class DesktopHost
 
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
         if (!SdlWindow.Start(out _)) return Fail(NoDisplay);
-        artDetail = SdlWindow.DisplayPixels().Select(d => Letterbox.For(d, Game.ScreenSize).DetailScale(Game.ScreenSize)).DefaultIfEmpty(1).Max();
+        artDetail = SdlWindow.DisplayPixels().Select(d => Letterbox.For(d, Game.ScreenSize).Width / Game.ScreenSize.X).Append(1).Max();
         // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised and
         // the pictures the last run began with are read.
         var letters = FontBook.BakeSoon();
@@ -119,8 +119,8 @@ public static unsafe class DesktopHost
 
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         var slow = SlowFrameNs();
-        var detail = 0f;
-        SDL_Texture* picture = null;
+        // The last picture, kept on screen while a scene loaded after it waits for its pictures.
+        SDL_Texture* held = null;
         var drawn = false;
         var shownOnce = false;
         Func<string, bool> holds = start.Holds;
@@ -159,31 +159,29 @@ public static unsafe class DesktopHost
                     audio.BeforeFrame(game);
                     game.Frame(fixedStep ?? dt, frame);
                     audio.Update(game);
+                    // Taken before the scene's new pictures are asked for, which lets the old ones go.
+                    if (held is null && drawn && !ReferenceEquals(game.Scene, looked) && !textures.Have(art.Shown(game.Scene)))
+                        held = renderer.Hold();
                     // A scene loaded in the frame may find its pictures read already.
                     textures.Receive();
                     ready = Keep();
                 }
 
-                if (box.DetailScale(Game.ScreenSize) is var wanted && wanted != detail)
-                {
-                    if (picture is not null) SDL_DestroyTexture(picture);
-                    detail = wanted;
-                    picture = SDL_CreateTexture(ren, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET,
-                        (int)(Game.ScreenSize.X * detail), (int)(Game.ScreenSize.Y * detail));
-                    if (picture is null) return Fail($"hoverkin: cannot draw: {SDL_GetError()}");
-                    SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-                    drawn = false;
-                }
                 // A scene whose art is still coming is not shown: the picture before it stays. The start scene shows its
                 // backgrounds and words until its pictures come, all at once.
-                if (ready || !drawn || game.Time.FrameCount == 0)
+                if (held is not null && !ready) renderer.Show(held, box);
+                else
                 {
-                    renderer.Draw(game, picture, detail, overlays, pictures: ready);
+                    renderer.Draw(game, box, overlays, pictures: ready);
                     drawn = true;
-                    if (ready) waited = null;
+                    if (ready)
+                    {
+                        waited = null;
+                        Release(ref held);
+                    }
                 }
                 var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
-                window.Present(picture, box);
+                window.Present();
                 if (titleShown is not null && ready && drawn && game.Scene.Name == SceneNames.Game)
                 {
                     try { File.WriteAllBytes(titleShown, []); }
@@ -215,7 +213,7 @@ public static unsafe class DesktopHost
         }
         finally
         {
-            if (picture is not null) SDL_DestroyTexture(picture);
+            Release(ref held);
             start.Save();
         }
 
@@ -225,6 +223,12 @@ public static unsafe class DesktopHost
             if (!ReferenceEquals(scene, looked)) start.Saw((looked = scene).Name, art.Shown(scene));
             return textures.Keep(art.Of(scene), art.Shown(scene), holds);
         }
+    }
+
+    static void Release(ref SDL_Texture* texture)
+    {
+        if (texture is not null) SDL_DestroyTexture(texture);
+        texture = null;
     }
 
     sealed class Finally(Action action) : IDisposable

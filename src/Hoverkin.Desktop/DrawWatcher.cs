@@ -8,13 +8,13 @@ namespace Hoverkin.Desktop;
 /// </summary>
 internal unsafe interface IDrawWatcher
 {
-    /// <summary>A frame's picture is begun in <paramref name="target"/> (cleared to black).</summary>
-    void Begin(SDL_Renderer* renderer, SDL_Texture* target);
+    /// <summary>A frame is begun: the window cleared to black, its viewport on <paramref name="view"/>.</summary>
+    void Begin(SDL_Renderer* renderer, SDL_Rect view);
     void Clip(SDL_Rect? clip);
     void Fill(Color8 color, SDL_FRect rect);
     void Sprite(SDL_Texture* texture, Color8 color, SDL_FRect dest, double angle, SDL_FlipMode flip);
     /// <summary>Triangles, with a texture (the font's) or none.</summary>
     void Geometry(SDL_Texture* texture, ReadOnlySpan<SDL_Vertex> vertices, ReadOnlySpan<int> indices);
-    /// <summary>The picture shown in the window in <paramref name="box"/>, or only black when there is none.</summary>
-    void Present(SDL_Texture* picture, Letterbox box);
+    /// <summary>The frame drawn is shown.</summary>
+    void Present();
 }

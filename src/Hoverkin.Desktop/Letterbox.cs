@@ -17,11 +17,4 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
     public Vector2 ToPicture(Vector2 windowPixel, Vector2 picture) =>
         Width <= 0 || Height <= 0 ? windowPixel
             : new Vector2((windowPixel.X - X) * picture.X / Width, (windowPixel.Y - Y) * picture.Y / Height);
-
-    /// <summary>How many texture pixels per logical pixel keep the picture sharp in this box (at least 1).</summary>
-    public float DetailScale(Vector2 picture)
-    {
-        var s = Width / picture.X;
-        return s <= 1 ? 1 : MathF.Ceiling(s * 4) / 4;
-    }
 }

@@ -5,10 +5,13 @@ using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
-/// <summary>Draws the scene's cameras into the picture texture, far cameras first, far objects first.</summary>
+/// <summary>
+/// Draws the scene's cameras straight into the window, inside the letterbox, far cameras first, far objects first.
+/// </summary>
 public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache textures, FontBook fonts)
 {
     static readonly Color8 Magenta = new(255, 0, 255, 255);
+    static readonly Color8 White = new(255, 255, 255, 255);
 
     internal static IDrawWatcher? Watcher { get; set; }
 
@@ -17,14 +20,18 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
     static readonly Func<string, int> NoPictures = _ => TextureCache.Coming;
 
     readonly List<CameraPass> all = [];
+    IReadOnlyList<CameraPass> last = [];
+    SDL_Rect lastView;
 
     /// <summary>
-    /// Draws into <paramref name="target"/>, with what <paramref name="over"/> adds on top of everything, and leaves it
-    /// the render target, so it can be read back. Without <paramref name="pictures"/>, only backgrounds and text are drawn.
+    /// Draws the picture into <paramref name="box"/> of a black window, with what <paramref name="over"/> adds on top of
+    /// everything; the window stays the render target, its viewport the box, so the picture can be read back. Without
+    /// <paramref name="pictures"/>, only backgrounds and text are drawn.
     /// </summary>
-    public void Draw(Game game, SDL_Texture* target, float detail, Action<Vector2, List<CameraPass>>? over = null, bool pictures = true)
+    public void Draw(Game game, Letterbox box, Action<Vector2, List<CameraPass>>? over = null, bool pictures = true)
     {
-        var screen = Game.ScreenSize * detail;
+        var view = Begin(box);
+        var screen = new Vector2(view.w, view.h);
         var passes = DrawList.Build(game, screen, pictures ? frameCount ??= textures.FrameCount : NoPictures, buffers);
         if (over is not null)
         {
@@ -33,13 +40,62 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
             over(screen, all);
             passes = all;
         }
-        Watcher?.Begin(renderer, target);
-        SDL_SetRenderTarget(renderer, target);
+        (last, lastView) = (passes, view);
+        DrawPasses(passes);
+    }
+
+    /// <summary>
+    /// The picture last drawn, drawn again into a texture of its own, so that it can stay on screen after the textures it
+    /// shows are let go; null when the GPU refuses one. Call before anything else is drawn.
+    /// </summary>
+    public SDL_Texture* Hold()
+    {
+        var held = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, Math.Max(1, lastView.w), Math.Max(1, lastView.h));
+        if (held is null) return null;
+        SDL_SetTextureScaleMode(held, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetRenderTarget(renderer, held);
+        SDL_SetRenderViewport(renderer, null);
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
         SDL_RenderClear(renderer);
-        // SDL's blend keeps the destination's alpha at 1 under translucent items: the picture stays opaque.
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        DrawPasses(last);
+        SDL_SetRenderTarget(renderer, null);
+        return held;
+    }
+
+    /// <summary>Shows a held picture (<see cref="Hold"/>) in <paramref name="box"/> of a black window.</summary>
+    public void Show(SDL_Texture* held, Letterbox box)
+    {
+        var view = Begin(box);
+        var dest = new SDL_FRect { x = 0, y = 0, w = view.w, h = view.h };
+        SDL_SetTextureColorMod(held, 255, 255, 255);
+        SDL_SetTextureAlphaMod(held, 255);
+        Watcher?.Sprite(held, White, dest, 0, 0);
+        SDL_RenderTextureRotated(renderer, held, null, &dest, 0, null, 0);
+    }
+
+    /// <summary>A black window with its viewport on the letterbox, in whole pixels.</summary>
+    SDL_Rect Begin(Letterbox box)
+    {
+        var view = new SDL_Rect
+        {
+            x = (int)MathF.Round(box.X), y = (int)MathF.Round(box.Y),
+            w = Math.Max(1, (int)MathF.Round(box.Width)), h = Math.Max(1, (int)MathF.Round(box.Height)),
+        };
+        Watcher?.Begin(renderer, view);
+        SDL_SetRenderTarget(renderer, null);
+        SDL_SetRenderViewport(renderer, null);
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+        SDL_RenderClear(renderer);
+        SDL_SetRenderViewport(renderer, &view);
+        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        return view;
+    }
+
+    void DrawPasses(IReadOnlyList<CameraPass> passes)
+    {
         foreach (var pass in passes)
         {
             var v = pass.Viewport;

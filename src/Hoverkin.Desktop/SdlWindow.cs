@@ -175,18 +175,10 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
-    /// <summary>Shows <paramref name="picture"/> in <paramref name="box"/> of a black window.</summary>
-    public void Present(SDL_Texture* picture, Letterbox box)
+    /// <summary>Shows what was drawn.</summary>
+    public void Present()
     {
-        Desktop.Renderer.Watcher?.Present(picture, box);
-        SDL_SetRenderTarget(Renderer, null);
-        SDL_SetRenderDrawColor(Renderer, 0, 0, 0, 255);
-        SDL_RenderClear(Renderer);
-        if (picture is not null)
-        {
-            var dst = new SDL_FRect { x = box.X, y = box.Y, w = box.Width, h = box.Height };
-            SDL_RenderTexture(Renderer, picture, null, &dst);
-        }
+        Desktop.Renderer.Watcher?.Present();
         SDL_RenderPresent(Renderer);
     }
 

@@ -28,6 +28,14 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
 
     public bool AllReady => coming.Count == 0;
 
+    /// <summary>True when every one of <paramref name="keys"/> has its texture, or is known to have none.</summary>
+    public bool Have(IReadOnlyList<string> keys)
+    {
+        foreach (var key in keys)
+            if (!textures.ContainsKey(key) && !missing.Contains(key)) return false;
+        return true;
+    }
+
     IReadOnlyList<string>? kept;
     readonly List<string> letGo = [];
     readonly List<string> fetch = [];
