@@ -80,16 +80,20 @@ public sealed class ArtMaker : IDisposable
 
     bool Later(string key) => wanted is { } w && !w.Contains(key) && stored(key);
 
-    // Pixels finished but not yet taken; past this the threads wait, so that reading a cache fast does not hold every
-    // picture in memory at once.
-    const long MostWaiting = 4 << 20;
+    /// <summary>
+    /// Pixels finished but not yet taken; past this the threads wait, so that reading a cache fast does not hold every
+    /// picture in memory at once.
+    /// </summary>
+    public long MostWaiting { get; set; } = 4 << 20;
     long waiting;
     volatile bool stopped;
+    readonly SemaphoreSlim finishedCount = new(0);
 
-    /// <summary>A finished key, in the order they finished.</summary>
-    public bool TryTake(out Made made)
+    /// <summary>A finished key, in the order they finished; waits up to <paramref name="wait"/> for one.</summary>
+    public bool TryTake(out Made made, TimeSpan wait = default)
     {
-        if (!done.TryDequeue(out made!)) return false;
+        made = null!;
+        if (!finishedCount.Wait(wait) || !done.TryDequeue(out made!)) return false;
         Interlocked.Add(ref waiting, -Size(made));
         return true;
     }
@@ -143,6 +147,7 @@ public sealed class ArtMaker : IDisposable
         Interlocked.Add(ref waiting, Size(made));
         done.Enqueue(made);
         lock (finished) finished.Add(key);
+        finishedCount.Release();
     }
 
     /// <summary>Stops after the pictures in hand; they are left unused.</summary>

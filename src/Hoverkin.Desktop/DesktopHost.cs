@@ -137,7 +137,7 @@ public static unsafe class DesktopHost
                 // The first picture is the start scene whole when the pictures the last run began with are read by the time
                 // the window is open; otherwise it comes before any art is uploaded, backgrounds and words at once, even
                 // where the driver has its drawing still to compile, and the pictures follow with the next.
-                if (drawn || start.Known is { } known && maker.Finished(known)) textures.Receive();
+                if (drawn || start.Known is { } known && maker.Finished(known)) textures.Receive(waited is null ? default : TakeAsMade);
                 if (icon is not null && textures.Ready([icon]))
                 {
                     Icon(window, icon);
@@ -194,6 +194,8 @@ public static unsafe class DesktopHost
                     // After the first picture, so that making the art does not hold it up.
                     shownOnce = true;
                     maker.Start();
+                    // From now on the window takes each picture as it comes, so little need wait for it.
+                    maker.MostWaiting = 1 << 20;
                     // Tunes are made when first played (they start a moment late), so those a run never plays take no memory.
                     audio.MakeSoon(ArtKeys.Sounds);
                 }
@@ -224,6 +226,9 @@ public static unsafe class DesktopHost
             return textures.Keep(art.Of(scene), art.Shown(scene), holds);
         }
     }
+
+    /// <summary>How long a frame waiting for its scene's art waits for pictures to come, before it shows the window again.</summary>
+    static readonly TimeSpan TakeAsMade = TimeSpan.FromMilliseconds(8);
 
     static void Release(ref SDL_Texture* texture)
     {

@@ -79,14 +79,19 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
     // Uploaded pixels are garbage, but their large arrays wait for a full collection that loading alone seldom
     // triggers, so resident memory would hold every picture twice. A plain collection frees them for the collector's
     // reuse and keeps the pages; returning them is what keeps the loading peak near the memory the game then plays in.
-    const long CollectEvery = 2 << 20;
+    const long CollectEvery = 1 << 20;
     long uploaded;
 
-    /// <summary>Turns the pictures made since the last call into textures.</summary>
-    public void Receive()
+    /// <summary>
+    /// Turns the pictures made since the last call into textures, and those made within <paramref name="wait"/> while some
+    /// are still coming: a scene waiting for its art takes each picture as it comes, so that few wait in memory.
+    /// </summary>
+    public void Receive(TimeSpan wait = default)
     {
         var any = false;
-        while (maker is not null && maker.TryTake(out var made))
+        var until = Environment.TickCount64 + (long)wait.TotalMilliseconds;
+        while (maker is not null && (maker.TryTake(out var made)
+            || coming.Count > 0 && until - Environment.TickCount64 is > 0 and var left && maker.TryTake(out made, TimeSpan.FromMilliseconds(left))))
         {
             coming.Remove(made.Key);
             // Painting leaves garbage too, and once the art is all made nothing may allocate enough to collect it.

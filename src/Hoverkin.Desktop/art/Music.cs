@@ -17,7 +17,7 @@ public static class Music
     {
         const int beat = 20000; // about 132 beats a minute
         int bars = menuChords.Length;
-        var s = new Synth(beat * 4 * bars, loop: true);
+        using var s = new Synth(beat * 4 * bars, loop: true);
         for (int bar = 0; bar < bars; bar++)
         {
             var (root, third) = menuChords[bar];
@@ -45,7 +45,7 @@ public static class Music
     {
         const int beat = 21000; // 126 beats a minute, felt in half time
         int bars = levelChords.Length * 2;
-        var s = new Synth(beat * 4 * bars, loop: true);
+        using var s = new Synth(beat * 4 * bars, loop: true);
         for (int bar = 0; bar < bars; bar++)
         {
             var (root, third) = levelChords[bar % levelChords.Length];

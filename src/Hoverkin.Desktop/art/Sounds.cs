@@ -5,7 +5,7 @@ public static class Sounds
 {
     public static short[] Flap()
     {
-        var s = new Synth(Synth.Samples(0.16f));
+        using var s = new Synth(Synth.Samples(0.16f));
         s.Noise(0, 0.16f, 1, 2400, 500, 18, 200, 0.02f);
         s.Note(0, 0.12f, 320, 0.25f, Wave.Sine, 20, 0.01f, 0.03f, 160);
         return s.Finish(0.6f);
@@ -13,7 +13,7 @@ public static class Sounds
 
     public static short[] Coin()
     {
-        var s = new Synth(Synth.Samples(0.45f));
+        using var s = new Synth(Synth.Samples(0.45f));
         s.Note(0, 0.07f, Synth.Hz(83), 0.5f, Wave.Square, 8, 0.002f, 0.02f);
         s.Note(0, 0.07f, Synth.Hz(95), 0.2f, Wave.Sine, 8, 0.002f, 0.02f);
         int second = Synth.Samples(0.075f);
@@ -24,7 +24,7 @@ public static class Sounds
 
     public static short[] Crash()
     {
-        var s = new Synth(Synth.Samples(0.42f));
+        using var s = new Synth(Synth.Samples(0.42f));
         s.Note(0, 0.34f, 120, 1, Wave.Sine, 9, 0.002f, 0.05f, 40);
         s.Noise(0, 0.3f, 0.9f, 3000, 300, 14, 0, 0.002f);
         s.Noise(0, 0.06f, 0.5f, 8000, 3000, 30, 800, 0.001f);
@@ -33,7 +33,7 @@ public static class Sounds
 
     public static short[] Jingle()
     {
-        var s = new Synth(Synth.Samples(1.6f));
+        using var s = new Synth(Synth.Samples(1.6f));
         int[] notes = [79, 76, 72, 74, 72];
         float[] lengths = [0.18f, 0.18f, 0.18f, 0.26f, 0.6f];
         int at = 0;
@@ -50,7 +50,7 @@ public static class Sounds
 
     public static short[] Click()
     {
-        var s = new Synth(Synth.Samples(0.035f));
+        using var s = new Synth(Synth.Samples(0.035f));
         s.Note(0, 0.02f, 1800, 0.6f, Wave.Sine, 120, 0.0008f, 0.008f);
         s.Noise(0, 0.012f, 0.3f, 9000, 4000, 200, 1500, 0.0005f);
         return s.Finish(0.5f);
@@ -59,7 +59,7 @@ public static class Sounds
     /// <summary>A soft body landing on grass: a low falling thump with a little rustle.</summary>
     public static short[] Thud()
     {
-        var s = new Synth(Synth.Samples(0.3f));
+        using var s = new Synth(Synth.Samples(0.3f));
         s.Note(0, 0.2f, 90, 1, Wave.Sine, 14, 0.003f, 0.05f, 45);
         s.Noise(0, 0.12f, 0.45f, 900, 150, 20, 0, 0.002f);
         return s.Finish(0.8f);

@@ -1,21 +1,45 @@
+using System.Runtime.InteropServices;
+
 namespace Hoverkin.Desktop.Art;
 
 public enum Wave { Sine, Triangle, Square, Pluck }
 
-/// <summary>Small synthesis kit: oscillators with envelopes, noise, one-pole filters, mixing into a float buffer.</summary>
-public sealed class Synth(int length, bool loop = false)
+/// <summary>
+/// Small synthesis kit: oscillators with envelopes, noise, one-pole filters, mixing into a float buffer. The buffer is
+/// native memory, given back the moment the sound is finished: a tune's is megabytes, and as garbage it would stay
+/// resident until a full collection, which play never needs.
+/// </summary>
+public sealed unsafe class Synth : IDisposable
 {
     public const int Rate = SoundBook.SampleRate;
-    public readonly float[] Buffer = new float[length];
+    readonly bool loop;
+    readonly int length;
+    float* buffer;
     readonly Random rnd = new(1234);
+
+    public Synth(int length, bool loop = false)
+    {
+        this.length = length;
+        this.loop = loop;
+        buffer = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(1, length), sizeof(float));
+    }
+
+    Span<float> Buffer => buffer is null ? throw new ObjectDisposedException(nameof(Synth)) : new Span<float>(buffer, length);
+
+    public void Dispose()
+    {
+        NativeMemory.Free(buffer);
+        buffer = null;
+    }
 
     public static float Hz(int midi) => 440 * MathF.Pow(2, (midi - 69) / 12f);
     public static int Samples(float seconds) => (int)(seconds * Rate);
 
     void Add(int i, float v)
     {
-        if (loop) Buffer[((i % Buffer.Length) + Buffer.Length) % Buffer.Length] += v;
-        else if (i >= 0 && i < Buffer.Length) Buffer[i] += v;
+        if (buffer is null) throw new ObjectDisposedException(nameof(Synth));
+        if (loop) buffer[((i % length) + length) % length] += v;
+        else if (i >= 0 && i < length) buffer[i] += v;
     }
 
     static float Osc(Wave w, float phase)
@@ -65,19 +89,22 @@ public sealed class Synth(int length, bool loop = false)
         }
     }
 
-    /// <summary>Scales to the given peak and converts; the ends of one-shot sounds fade to silence.</summary>
+    /// <summary>Scales to the given peak and converts; the ends of one-shot sounds fade to silence. The buffer goes.</summary>
     public short[] Finish(float peak)
     {
-        float max = Buffer.Max(MathF.Abs);
+        var mix = Buffer;
+        float max = 0;
+        foreach (var v in mix) max = MathF.Max(max, MathF.Abs(v));
         float k = max > 0 ? peak / max : 0;
-        var s = new short[Buffer.Length];
-        int fadeIn = loop ? 0 : 32, fadeOut = loop ? 0 : Math.Min(Buffer.Length / 4, Samples(0.01f));
+        var s = new short[mix.Length];
+        int fadeIn = loop ? 0 : 32, fadeOut = loop ? 0 : Math.Min(mix.Length / 4, Samples(0.01f));
         for (int i = 0; i < s.Length; i++)
         {
             float g = k;
             if (fadeIn > 0) g *= MathF.Min(1, MathF.Min(i / (float)fadeIn, (s.Length - 1 - i) / (float)fadeOut));
-            s[i] = (short)Math.Clamp(MathF.Round(Buffer[i] * g * 32767), -32767, 32767);
+            s[i] = (short)Math.Clamp(MathF.Round(mix[i] * g * 32767), -32767, 32767);
         }
+        Dispose();
         return s;
     }
 }
