@@ -24,6 +24,20 @@ public class ArtMakerTests
     }
 
     [Fact]
+    public void A_take_that_may_wait_gets_the_picture_made_meanwhile()
+    {
+        using var slow = new ManualResetEventSlim();
+        using var maker = new ArtMaker(_ => { slow.Wait(); return [new Picture(1, 1, new byte[4])]; }, ["a"], threads: 1);
+        maker.Start();
+        Assert.False(maker.TryTake(out _));
+        Assert.False(maker.TryTake(out _, TimeSpan.FromMilliseconds(20)));
+        _ = Task.Delay(50).ContinueWith(_ => slow.Set());
+        Assert.True(maker.TryTake(out var made, TimeSpan.FromSeconds(10)));
+        Assert.Equal("a", made.Key);
+        Assert.False(maker.TryTake(out _));
+    }
+
+    [Fact]
     public void Pixels_taken_from_the_maker_are_not_held_by_its_idle_threads()
     {
         using var maker = new ArtMaker(_ => [new Picture(500, 500, new byte[1_000_000])], ["a", "b"], threads: 2);

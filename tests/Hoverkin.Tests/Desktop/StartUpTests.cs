@@ -92,6 +92,32 @@ public sealed class StartUpTests : IDisposable
         Assert.True(Png.Distance(png.At(432, 80), Rgba.White) < 40, "the scene's picture, once made, is drawn");
     }
 
+    [WindowFact]
+    public void A_scene_whose_art_is_still_coming_leaves_the_last_picture_on_screen()
+    {
+        using var hold = new ManualResetEventSlim();
+        DesktopHost.Pictures = key =>
+        {
+            if (key == Art.Bird(0)) hold.Wait();
+            return key == Art.White ? [new Picture(1, 1, [255, 255, 255, 255])] : null;
+        };
+        // The next scene is asked for in the frame the screenshot follows; its bird is never made meanwhile.
+        DesktopHost.BeforeFrame = (game, _) =>
+        {
+            if (game.Time.FrameCount == 4) game.Scenes.Load("turned");
+        };
+        try
+        {
+            Assert.Equal(0, run.InProcess(new FixtureGame(), run.Args("flat", 5)));
+        }
+        finally
+        {
+            hold.Set();
+        }
+        var png = new Png(run.Shot);
+        Assert.True(Png.Distance(png.At(432, 80), Rgba.White) < 40, "the last picture, with its white square, is still shown");
+    }
+
     [WindowTheory]
     // what the file holds before the launch, --window, what the window is at exit
     [InlineData("{\"x\": 50, \"y\": 60, \"width\": 800, \"height\": 500, \"fullScreen\": false}", null, 50, 60, 800, 500, false)]
