@@ -62,7 +62,7 @@ public sealed unsafe class FontBook : IDisposable
 
     /// <summary>
     /// The coverage as it is, one byte a pixel, read through a palette of white at every opacity: a quarter of the
-    /// memory of white RGBA, the same letters, and smoothly scaled, since SDL looks the colours up before it blends.
+    /// memory of white RGBA, the same letters, and smoothly scaled, since SDL looks the colours up before it filters.
     /// </summary>
     static SDL_Texture* Upload(SDL_Renderer* renderer, GlyphAtlas atlas, byte[] coverage)
     {

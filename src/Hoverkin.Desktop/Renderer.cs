@@ -59,7 +59,11 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
         SDL_RenderClear(renderer);
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
-        DrawPasses(last);
+        // A watcher sees the frames the window shows, and this is none of them.
+        var watcher = Watcher;
+        Watcher = null;
+        try { DrawPasses(last); }
+        finally { Watcher = watcher; }
         SDL_SetRenderTarget(renderer, null);
         return held;
     }
