@@ -49,11 +49,11 @@ public static unsafe class DesktopHost
         var input = new WindowInput(Launcher.InputFor(options));
 
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
+        // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised and,
+        // once the displays say how large pictures need be, the pictures the last run began with are read.
+        var letters = FontBook.BakeSoon();
         if (!SdlWindow.Start(out _)) return Fail(NoDisplay);
         artDetail = SdlWindow.DisplayPixels().Select(d => Letterbox.For(d, Game.ScreenSize).Width / Game.ScreenSize.X).Append(1).Max();
-        // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised and
-        // the pictures the last run began with are read.
-        var letters = FontBook.BakeSoon();
         var start = options.Scene ?? HoverkinGame.FirstScene;
         var making = Task.Run(() =>
         {
