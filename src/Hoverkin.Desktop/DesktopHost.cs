@@ -53,7 +53,9 @@ public static unsafe class DesktopHost
         // once the displays say how large pictures need be, the pictures the last run began with are read.
         var letters = FontBook.BakeSoon();
         if (!SdlWindow.Start(out _)) return Fail(NoDisplay);
-        artDetail = SdlWindow.DisplayPixels().Select(d => Letterbox.For(d, Game.ScreenSize).Width / Game.ScreenSize.X).Append(1).Max();
+        artDetail = 1;
+        foreach (var display in SdlWindow.DisplayPixels())
+            artDetail = Math.Max(artDetail, Letterbox.For(display, Game.ScreenSize).Width / Game.ScreenSize.X);
         var start = options.Scene ?? HoverkinGame.FirstScene;
         var making = Task.Run(() =>
         {
