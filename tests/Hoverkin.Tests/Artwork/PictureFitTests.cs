@@ -51,6 +51,10 @@ public class PictureFitTests
         Assert.Equal(toW is null ? null : (toW.Value, toH!.Value), PictureFit.Target(key, w, h, detail));
 
     [Fact]
+    public void Every_picture_but_the_plain_white_square_has_a_most_drawn_size() =>
+        Assert.Equal([Art.White], ArtBook.Keys.Where(k => Art.MostDrawn(k) is null));
+
+    [Fact]
     public void The_cache_keeps_the_fitted_pictures_beside_the_painted_ones()
     {
         var folder = Directory.CreateTempSubdirectory("hoverkin-cache-").FullName;
