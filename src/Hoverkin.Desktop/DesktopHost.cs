@@ -52,7 +52,7 @@ public static unsafe class DesktopHost
         // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised and,
         // once the displays say how large pictures need be, the pictures the last run began with are read.
         var letters = FontBook.BakeSoon();
-        if (!SdlWindow.Start(out _)) return Fail(NoDisplay);
+        if (!SdlWindow.Start()) return Fail(NoDisplay);
         artDetail = 1;
         foreach (var display in SdlWindow.DisplayPixels())
             artDetail = Math.Max(artDetail, Letterbox.For(display, Game.ScreenSize).Width / Game.ScreenSize.X);

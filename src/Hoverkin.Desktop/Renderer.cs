@@ -53,12 +53,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         var held = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, Math.Max(1, lastView.w), Math.Max(1, lastView.h));
         if (held is null) return null;
         SDL_SetTextureScaleMode(held, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        SDL_SetRenderTarget(renderer, held);
-        SDL_SetRenderViewport(renderer, null);
-        SDL_SetRenderClipRect(renderer, null);
-        SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
-        SDL_RenderClear(renderer);
-        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        Clear(held);
         // A watcher sees the frames the window shows, and this is none of them.
         var watcher = Watcher;
         Watcher = null;
@@ -88,14 +83,20 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
             w = Math.Max(1, (int)MathF.Round(box.Width)), h = Math.Max(1, (int)MathF.Round(box.Height)),
         };
         Watcher?.Begin(renderer, view);
-        SDL_SetRenderTarget(renderer, null);
+        Clear(null);
+        SDL_SetRenderViewport(renderer, &view);
+        return view;
+    }
+
+    /// <summary>Draws into <paramref name="target"/> (the window when null), all of it, cleared to black.</summary>
+    void Clear(SDL_Texture* target)
+    {
+        SDL_SetRenderTarget(renderer, target);
         SDL_SetRenderViewport(renderer, null);
         SDL_SetRenderClipRect(renderer, null);
         SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
         SDL_RenderClear(renderer);
-        SDL_SetRenderViewport(renderer, &view);
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
-        return view;
     }
 
     void DrawPasses(IReadOnlyList<CameraPass> passes)

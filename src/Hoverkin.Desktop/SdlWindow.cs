@@ -20,14 +20,8 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
     internal static bool VSync { get; set; } = true;
 
-    /// <summary>Starts SDL's video; false with SDL's reason when no display can be reached.</summary>
-    public static bool Start(out string? problem)
-    {
-        problem = null;
-        if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) return true;
-        problem = SDL_GetError();
-        return false;
-    }
+    /// <summary>Starts SDL's video; false when no display can be reached.</summary>
+    public static bool Start() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
 
     /// <summary>
     /// The window, once <see cref="Start"/> succeeded, or null with SDL's reason. Placed where <paramref name="place"/>
