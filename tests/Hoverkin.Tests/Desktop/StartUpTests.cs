@@ -31,7 +31,7 @@ public sealed class StartUpTests : IDisposable
             $"the first picture showed after {string.Join(", ", times.Select(t => $"{t.TotalMilliseconds:F0} ms"))}");
     }
 
-    /// <summary>Launches the game and captures the screen until it shows something other than black.</summary>
+    /// <summary>Launches the game and reads the screen until it shows something other than black.</summary>
     TimeSpan FirstPicture()
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -39,8 +39,8 @@ public sealed class StartUpTests : IDisposable
         info.Environment["DISPLAY"] = VirtualDisplay.Display;
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Hoverkin.Desktop.dll"), "--data-dir", Data, "--frames", "20" })
             info.ArgumentList.Add(a);
-        var capture = Path.Combine(run.Dir, "root.png");
-        File.Delete(capture);
+        using var screen = new ScreenGrab(VirtualDisplay.Display);
+        Assert.True(screen.ShareUnlikeBlack() < 0.1f, "the screen was not black before the launch");
         var clock = Stopwatch.StartNew();
         using var game = Process.Start(info)!;
         _ = game.StandardError.ReadToEndAsync();
@@ -48,23 +48,13 @@ public sealed class StartUpTests : IDisposable
         TimeSpan? shown = null;
         while (shown is null && !game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
-            Capture(capture);
-            // Taken when the capture was done: the picture was there by then.
-            if (File.Exists(capture) && new Png(capture).ShareUnlike(new Color8(0, 0, 0, 255)) > 0.1f) shown = clock.Elapsed;
+            // Taken when the reading was done: the picture was there by then.
+            if (screen.ShareUnlikeBlack() > 0.1f) shown = clock.Elapsed;
+            else Thread.Sleep(5);
         }
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
-        Assert.True(shown is not null, "no picture was ever captured");
+        Assert.True(shown is not null, "no picture was ever seen");
         return shown.Value;
-    }
-
-    static void Capture(string path)
-    {
-        var info = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = VirtualDisplay.Display;
-        foreach (var a in new[] { "-window", "root", path }) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        p.StandardError.ReadToEnd();
-        p.WaitForExit();
     }
 
     [WindowFact]
