@@ -90,8 +90,7 @@ public sealed unsafe class TextureCache(SDL_Renderer* renderer, Log log, Func<st
     {
         var any = false;
         var until = Environment.TickCount64 + (long)wait.TotalMilliseconds;
-        while (maker is not null && (maker.TryTake(out var made)
-            || coming.Count > 0 && until - Environment.TickCount64 is > 0 and var left && maker.TryTake(out made, TimeSpan.FromMilliseconds(left))))
+        while (maker is not null && maker.TryTake(out var made, coming.Count > 0 ? TimeSpan.FromMilliseconds(Math.Max(0, until - Environment.TickCount64)) : default))
         {
             coming.Remove(made.Key);
             // Painting leaves garbage too, and once the art is all made nothing may allocate enough to collect it.
