@@ -59,18 +59,18 @@ static unsafe class Window
         };
         SdlWindow.VSync = false;
         Renderer.Watcher = recording;
-        // Measured from the warm-up's end or the end of the pictures' loading, whichever comes later.
+        // Measured from the warm-up's end.
         var first = int.MaxValue;
         var lastSeen = 0;
         var gen0 = 0;
         long bytes = 0, calls = 0, hostStart = 0;
         string renderer = "?", gl = "?";
-        DesktopHost.BeforeFrame = (game, _) =>
+        var hooks = new WindowHooks { BeforeFrame = (game, _) =>
         {
             var now = Stopwatch.GetTimestamp();
             var n = game.Time.FrameCount;
             lastSeen = n;
-            if (first == int.MaxValue && n >= Warmup && !DesktopHost.ArtLoading()) first = n;
+            if (first == int.MaxValue && n >= Warmup) first = n;
             if (n < first) return;
             if (host.Count == Measured)
             {
@@ -93,17 +93,16 @@ static unsafe class Window
             }
             recording.Clear();
             hostStart = Stopwatch.GetTimestamp();
-        };
+        } };
         int code;
-        try { code = DesktopHost.Run(options, new HoverkinGame()); }
+        try { code = DesktopHost.Run(options, new HoverkinGame(), hooks); }
         finally
         {
             Renderer.Watcher = null;
-            DesktopHost.BeforeFrame = null;
         }
         if (code != 0 || host.Count < Measured)
         {
-            report.Line("window_error", $"host exit {code} after {host.Count} measured frames (first {first}, last {lastSeen}, loading {DesktopHost.ArtLoading()})");
+            report.Line("window_error", $"host exit {code} after {host.Count} measured frames (first {first}, last {lastSeen})");
             return false;
         }
         hostMedian = Stats.Median(host);

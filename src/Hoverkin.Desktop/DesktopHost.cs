@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Hoverkin.Desktop.Art;
+using Hoverkin.Baked;
 using Hoverkin.Platform;
 using Hoverkin.State;
 using SDL;
@@ -19,29 +19,7 @@ public static unsafe class DesktopHost
     public const string TitleShownVariable = "HOVERKIN_TITLE_SHOWN_FILE";
     const string Title = "Hoverkin";
 
-    /// <summary>Where pictures and sounds come from; tests put their own in.</summary>
-    internal static Func<string, IReadOnlyList<Picture>?> Pictures
-    {
-        get => pictures;
-        set => (pictures, stored) = (value, null);
-    }
-    // Painted pictures go to disk and are read back from there, parts of other pictures too, so that memory holds only
-    // what the window shows.
-    static readonly PictureCache DiskArt = new(PictureCache.DefaultFolder(), key => ArtBook.Paint(key, k => DiskArt!.Frames(k)));
-    static Func<string, IReadOnlyList<Picture>?> pictures = key => DiskArt.Fitted(key, artDetail);
-    /// <summary>Pixels to a picture pixel on the largest display, which the window may fill: pictures are kept for that.</summary>
-    static float artDetail = 1;
-    /// <summary>Which pictures can be read again at any time, so their textures may go while no scene shows them.</summary>
-    static Func<string, bool>? stored = DiskArt.Stored;
-    /// <summary>The disk's list of pictures a run from a scene begins with; only with the pictures on disk.</summary>
-    static PictureCache? StartLists => stored is null ? null : DiskArt;
-    internal static Func<string, short[]?> Sounds { get; set; } = SoundBook.Samples;
-    /// <summary>Called before each frame with the input the game is about to get; tests watch and act from here.</summary>
-    internal static Action<Game, InputFrame>? BeforeFrame { get; set; }
-    /// <summary>Whether the running window is still making pictures; benchmarks wait for the end of it.</summary>
-    internal static Func<bool> ArtLoading { get; private set; } = () => false;
-
-    public static int Run(RunOptions options, IGameDefinition definition)
+    public static int Run(RunOptions options, IGameDefinition definition, WindowHooks? hooks = null)
     {
         if (options.Report is not null) Launcher.CheckWritable(options.Report);
         var shot = options.Screenshot is { } path ? Screenshot.Check(path) : null;
@@ -49,26 +27,15 @@ public static unsafe class DesktopHost
         var input = new WindowInput(Launcher.InputFor(options));
 
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
-        // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised and,
-        // once the displays say how large pictures need be, the pictures the last run began with are read.
+        hooks ??= new WindowHooks();
+        // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised.
         var letters = FontBook.BakeSoon();
         if (!SdlWindow.Start()) return Fail(NoDisplay);
-        artDetail = 1;
+        // Pictures are kept no larger than the largest display, which the window may fill, draws them.
+        var detail = 1f;
         foreach (var display in SdlWindow.DisplayPixels())
-            artDetail = Math.Max(artDetail, Letterbox.For(display, Game.ScreenSize).Width / Game.ScreenSize.X);
-        var start = options.Scene ?? HoverkinGame.FirstScene;
-        var making = Task.Run(() =>
-        {
-            var early = StartLists?.StartKeys(start);
-            var maker = new ArtMaker(Pictures, (early ?? []).Concat(ArtKeys.Pictures), stored: stored);
-            if (early is not null)
-            {
-                maker.Want(early, []);
-                maker.Start(few: 2);
-            }
-            return (maker, new StartArt(StartLists, start, early));
-        });
-        using var stopMaking = new Finally(() => making.Result.maker.Dispose());
+            detail = Math.Max(detail, Letterbox.For(display, Game.ScreenSize).Width / Game.ScreenSize.X);
+        var pictures = hooks.Pictures ?? (key => BakedArt.Pictures(key, detail));
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
         // A size asked for on the command line wins over the one remembered.
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
@@ -86,8 +53,8 @@ public static unsafe class DesktopHost
         // Runs bounded by a frame count or a screenshot are tools' runs: a window taking the focus must not stall them.
         var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
         var placement = window.Placement();
-        var (maker, art) = making.Result;
-        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement, maker, letters, art);
+        game.Sounds.Listening = true;
+        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement, letters, hooks, pictures);
         game.Prefs.Save();
         if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
         if (options.Report is not null) Report.Write(game, options.Report);
@@ -95,15 +62,12 @@ public static unsafe class DesktopHost
     }
 
     static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, FrameGate gate, string? shot,
-        Func<bool> stopped, ref WindowSettings placement, ArtMaker maker, Task<FontBook.Baked> letters, StartArt start)
+        Func<bool> stopped, ref WindowSettings placement, Task<FontBook.Baked> letters, WindowHooks hooks, Func<string, IReadOnlyList<Picture>?> pictures)
     {
         var ren = window.Renderer;
-        // The start scene's pictures are made first, the rest meanwhile; frames draw what is ready.
-        var art = new SceneKeys();
-        using var textures = new TextureCache(ren, game.Log, Pictures, maker, stored);
-        ArtLoading = () => !textures.AllReady;
+        using var textures = new SceneTextures(ren, game.Log, pictures);
         using var fonts = new FontBook(ren, game.Log, letters);
-        using var audio = new AudioPlayer(game.Log, Sounds);
+        using var audio = new AudioPlayer(game.Log, hooks.Sounds ?? (key => BakedArt.Sound(key)));
         var renderer = new Renderer(ren, textures, fonts);
         var events = new WindowEvents(input, gate)
         {
@@ -111,7 +75,7 @@ public static unsafe class DesktopHost
             GamepadAdded = window.OpenGamepad,
             GamepadRemoved = window.CloseGamepad,
         };
-        var icon = Scenes.Art.Bird(0);
+        var icon = Task.Run(() => pictures(Scenes.Art.Bird(0)));
         // An advertisement on show, then the pause screen, over everything.
         Action<Vector2, List<CameraPass>> overlays = (screen, passes) =>
         {
@@ -125,9 +89,8 @@ public static unsafe class DesktopHost
         SDL_Texture* held = null;
         var drawn = false;
         var shownOnce = false;
-        Func<string, bool> holds = start.Holds;
         var titleShown = Environment.GetEnvironmentVariable(TitleShownVariable) is { Length: > 0 } mark ? mark : null;
-        Scene? waited = null, looked = null;
+        Scene? waited = null;
         var next = SDL_GetTicksNS();
         // A screenshot run steps the game like a headless one, so the same seed and input give the same picture.
         var fixedStep = shot is not null ? period / 1e9f : (float?)null;
@@ -136,18 +99,15 @@ public static unsafe class DesktopHost
             while (!stopped())
             {
                 if (!Events(window, events, input)) break;
-                // The first picture is the start scene whole when the pictures the last run began with are read by the time
-                // the window is open; otherwise it comes before any art is uploaded, backgrounds and words at once, even
-                // where the driver has its drawing still to compile, and the pictures follow with the next.
-                if (drawn || start.Known is { } known && maker.Finished(known)) textures.Receive(waited is null ? default : TakeAsMade);
-                if (icon is not null && textures.Ready([icon]))
+                textures.Receive(waited is null ? default : TakeAsMade);
+                if (icon is { IsCompleted: true })
                 {
-                    Icon(window, icon);
+                    if (icon.IsCompletedSuccessfully && icon.Result is [var first, ..]) window.Icon(first);
                     icon = null;
                 }
                 if (!window.FullScreen) placement = window.Placement();
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
-                var ready = Keep();
+                var ready = textures.Follow(game.Scene);
                 if (!ready) waited = game.Scene;
                 audio.Paused = gate.Paused;
 
@@ -157,16 +117,12 @@ public static unsafe class DesktopHost
                 {
                     // A shown advertisement takes every press and key until it is closed.
                     var frame = overlay.Filter(input.Sample(game));
-                    BeforeFrame?.Invoke(game, frame);
-                    audio.BeforeFrame(game);
+                    hooks.BeforeFrame?.Invoke(game, frame);
                     game.Frame(fixedStep ?? dt, frame);
                     audio.Update(game);
                     // Taken before the scene's new pictures are asked for, which lets the old ones go.
-                    if (held is null && drawn && !ReferenceEquals(game.Scene, looked) && !textures.Have(art.Shown(game.Scene)))
-                        held = renderer.Hold();
-                    // A scene loaded in the frame may find its pictures read already.
-                    textures.Receive();
-                    ready = Keep();
+                    if (held is null && drawn && !textures.Have(game.Scene)) held = renderer.Hold();
+                    ready = textures.Follow(game.Scene);
                 }
 
                 // A scene whose art is still coming is not shown: the picture before it stays. The start scene shows its
@@ -193,12 +149,9 @@ public static unsafe class DesktopHost
 
                 if (!shownOnce)
                 {
-                    // After the first picture, so that making the art does not hold it up.
+                    // After the first picture, so that reading the sounds does not hold it up. Tunes are read when first
+                    // played (they start a moment late), so those a run never plays take no memory.
                     shownOnce = true;
-                    maker.Start();
-                    // From now on the window takes each picture as it comes, so little need wait for it.
-                    maker.MostWaiting = 1 << 20;
-                    // Tunes are made when first played (they start a moment late), so those a run never plays take no memory.
                     audio.MakeSoon(ArtKeys.Sounds);
                 }
                 if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
@@ -218,14 +171,6 @@ public static unsafe class DesktopHost
         finally
         {
             Release(ref held);
-            start.Save();
-        }
-
-        bool Keep()
-        {
-            var scene = game.Scene;
-            if (!ReferenceEquals(scene, looked)) start.Saw((looked = scene).Name, art.Shown(scene));
-            return textures.Keep(art.Of(scene), art.Shown(scene), holds);
         }
     }
 
@@ -236,11 +181,6 @@ public static unsafe class DesktopHost
     {
         if (texture is not null) SDL_DestroyTexture(texture);
         texture = null;
-    }
-
-    sealed class Finally(Action action) : IDisposable
-    {
-        public void Dispose() => action();
     }
 
     /// <summary>Takes every waiting event; false when the window was closed.</summary>
@@ -268,15 +208,6 @@ public static unsafe class DesktopHost
     static ulong SlowFrameNs() =>
         int.TryParse(Environment.GetEnvironmentVariable(SlowFrameVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var ms)
             ? (ulong)Math.Min(ms, 2000) * 1_000_000UL : 0;
-
-    /// <summary>The first bird as the window's icon.</summary>
-    static void Icon(SdlWindow window, string key)
-    {
-        IReadOnlyList<Picture>? frames;
-        try { frames = Pictures(key); }
-        catch (Exception) { return; }   // already reported by the texture cache
-        if (frames is [var p, ..]) window.Icon(p);
-    }
 
     /// <summary>Checked before any window opens.</summary>
     static void CheckScene(RunOptions options, IGameDefinition definition) =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoverkin.Platform;
-using Hoverkin.Desktop.Art;
 using SceneArt = Hoverkin.Scenes.Art;
 
 namespace Hoverkin.Desktop;
@@ -23,6 +22,8 @@ public readonly record struct Rect(float X, float Y, float W, float H);
 /// <summary>Turns the scene into draw calls; knows nothing of the window, so it can be checked headless.</summary>
 public static class DrawList
 {
+    /// <summary>Speed of pictures with several frames.</summary>
+    public const float FramesPerSecond = 10;
     const float SpinDegreesPerSecond = 120;
     const float BobHeight = 0.08f, BobHertz = 0.8f;
 
@@ -92,7 +93,7 @@ public static class DrawList
         var frame = 0;
         if (anim is not null)
         {
-            if (frames > 1) frame = (int)(MathF.Floor(anim.Time * ArtBook.FramesPerSecond) % frames + frames) % frames;
+            if (frames > 1) frame = (int)(MathF.Floor(anim.Time * FramesPerSecond) % frames + frames) % frames;
             if (anim.Clip == SceneArt.ClipSpin) rotZ += anim.Time * SpinDegreesPerSecond;
             if (anim.Clip == SceneArt.ClipBob)
             {

@@ -8,7 +8,7 @@ namespace Hoverkin.Desktop;
 /// <summary>
 /// Draws the scene's cameras straight into the window, inside the letterbox, far cameras first, far objects first.
 /// </summary>
-public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache textures, FontBook fonts)
+public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textures, FontBook fonts)
 {
     static readonly Color8 Magenta = new(255, 0, 255, 255);
     static readonly Color8 White = new(255, 255, 255, 255);
@@ -17,7 +17,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
 
     readonly DrawList.Buffers buffers = new();
     Func<string, int>? frameCount;
-    static readonly Func<string, int> NoPictures = _ => TextureCache.Coming;
+    static readonly Func<string, int> NoPictures = _ => SceneTextures.Coming;
 
     readonly List<CameraPass> all = [];
     IReadOnlyList<CameraPass> last = [];

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoverkin.Desktop.Art;
+using Hoverkin.Baked;
 using SDL;
 using static SDL.SDL3;
 

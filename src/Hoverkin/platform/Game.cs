@@ -47,6 +47,8 @@ public sealed partial class Game
     public IScreen Screen { get; }
     public IWebOpener Web { get; }
     public AdNetwork Ads { get; }
+    /// <summary>Plays and stops asked of audio sources, for the host that sounds them.</summary>
+    public SoundRequests Sounds { get; } = new();
     public Scene Scene { get; private set; }
     public IReadOnlyList<string> ScenesLoaded => scenesLoaded;
     public IReadOnlyDictionary<string, object?> Shared() => definition?.Shared() ?? new Dictionary<string, object?>();
@@ -81,6 +83,7 @@ public sealed partial class Game
     public void Frame(float realDt, InputFrame input)
     {
         Input.Frame = input;
+        if (!Sounds.Listening) Sounds.Clear();
         Time.BeginFrame(float.IsFinite(realDt) ? Math.Clamp(realDt, 0, 0.25f) : 0);
 
         // Objects and components are only appended during a frame, so a count taken up front walks

@@ -24,11 +24,14 @@ public sealed class WindowRun : IDisposable
         return path;
     }
 
+    /// <summary>What the in-process runs of this test put into the window.</summary>
+    public WindowHooks Hooks { get; set; } = new();
+
     /// <summary>In this process, so fixture scenes can be used.</summary>
     public int InProcess(IGameDefinition definition, params string[] args)
     {
         VirtualDisplay.UseInProcess();
-        return Launcher.Run(args, definition);
+        return Launcher.Run(args, definition, Hooks);
     }
 
     /// <summary>The real program as a child process; returns its exit code and standard error.</summary>
