@@ -15,10 +15,14 @@ static class Bench
         ("alloc_per_frame", "managed bytes per frame over 10,000 frames, <= 64", Headless.AllocPerFrame),
         ("gc2_count", "gen-2 collections in 36,000 headless frames, 0", Headless.Gc2Count),
         ("bare-draw", "the recorded drawing replayed through SDL alone (runs the host first)", Window.BareDraw),
-        ("frame_ratio", "median window frame over median bare-draw frame, <= 1.15 (xvfb-run)", Window.FrameRatio),
+        ("frame_ratio", "median window frame over median bare-draw frame, <= 1.10 (xvfb-run)", Window.FrameRatio),
+        ("frame_alloc_per_frame", "managed bytes per window frame, <= 64 (xvfb-run)", Window.FrameAlloc),
         ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),
-        ("startup_ratio", "start to first title frame over a bare SDL program's, <= 1.5 (xvfb-run)", Window.StartupRatio),
-        ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.3 (xvfb-run)", Window.RssRatio),
+        ("startup_ratio", "start to the whole title over a bare SDL program's start to its picture, <= 1.3 (xvfb-run)", Window.StartupRatio),
+        ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.25 (xvfb-run)", Window.RssRatio),
+        ("cold_startup_ratio", "the same for a first launch (empty cache folder, no save), <= 1.5 (xvfb-run)", Window.ColdStartupRatio),
+        ("cold_rss_ratio", "peak resident memory of that first launch through 2,000 frames, <= 1.3 (xvfb-run)", Window.ColdRssRatio),
+        ("build_art", "seconds the art step adds to a clean build (build_art_s), 0 on a build with no art change; published size", Window.BuildArt),
     ];
 
     public static int Run(string[] args)

@@ -37,6 +37,7 @@ public static class DrawList
         public readonly List<CameraPass> Passes = [];
         public readonly List<List<DrawItem>> Items = [];
         public readonly List<Camera> Cameras = [];
+        public readonly List<CameraPass?> Kept = [];
         public (GameObject Object, float Z, int Order)[] Order = [];
     }
 
@@ -63,7 +64,13 @@ public static class DrawList
                     items.Add(Sprite(o, at, sprite, cam, screen, frameCount));
                 if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Text.Length > 0) items.Add(Text(o, at, label, cam, screen));
             }
-            passes.Add(new CameraPass(cam, new Rect(x, y, w, h), cam.Clear == ClearMode.SolidColor ? cam.Background : null, items));
+            // The pass of the last frame when it still says the same, so that a still camera costs nothing.
+            var viewport = new Rect(x, y, w, h);
+            Rgba? fill = cam.Clear == ClearMode.SolidColor ? cam.Background : null;
+            if (into.Kept.Count <= passes.Count) into.Kept.Add(null);
+            if (into.Kept[passes.Count] is not { } pass || pass.Camera != cam || pass.Viewport != viewport || pass.Fill != fill || pass.Items != items)
+                into.Kept[passes.Count] = pass = new CameraPass(cam, viewport, fill, items);
+            passes.Add(pass);
         }
         return passes;
     }

@@ -99,10 +99,12 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
     }
 
+    // By index: a foreach over the list interfaces would box an enumerator for every pass in every frame.
     void DrawPasses(IReadOnlyList<CameraPass> passes)
     {
-        foreach (var pass in passes)
+        for (var p = 0; p < passes.Count; p++)
         {
+            var pass = passes[p];
             var v = pass.Viewport;
             var clip = new SDL_Rect { x = (int)MathF.Round(v.X), y = (int)MathF.Round(v.Y), w = (int)MathF.Round(v.W), h = (int)MathF.Round(v.H) };
             Watcher?.Clip(clip);
@@ -115,7 +117,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
                 Watcher?.Fill(c, r);
                 SDL_RenderFillRect(renderer, &r);
             }
-            foreach (var item in pass.Items) DrawItem(item);
+            for (var i = 0; i < pass.Items.Count; i++) DrawItem(pass.Items[i]);
             Watcher?.Clip(null);
             SDL_SetRenderClipRect(renderer, null);
         }

@@ -103,15 +103,36 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
         var any = false;
         while (arrived.Wait(Ready ? TimeSpan.Zero : TimeSpan.FromMilliseconds(Math.Max(0, until - Environment.TickCount64))))
         {
-            done.TryDequeue(out var item);
+            TakeOne();
             any = true;
-            if (!coming.Remove(item.Key) || textures.ContainsKey(item.Key)) continue;
-            // A picture the scene on show no longer has is not uploaded; it is read again if a later scene wants it.
-            if (Array.IndexOf(keys, item.Key) < 0) continue;
-            Store(item.Key, item.Pictures, item.Error);
-            if (uploaded >= CollectEvery) Collect();
         }
         if (any && coming.Count == 0 && uploaded > 0) Collect();
+    }
+
+    void TakeOne()
+    {
+        done.TryDequeue(out var item);
+        if (!coming.Remove(item.Key) || textures.ContainsKey(item.Key)) return;
+        // A picture the scene on show no longer has is not uploaded; it is read again if a later scene wants it.
+        if (Array.IndexOf(keys, item.Key) < 0 && !drawing.Contains(item.Key)) return;
+        Store(item.Key, item.Pictures, item.Error);
+        if (uploaded >= CollectEvery) Collect();
+    }
+
+    // Asked for by a draw; such a picture is taken whatever scene is on show.
+    readonly HashSet<string> drawing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A picture first drawn after its scene began is read like the others, by the readers, and the frame waits for it.
+    /// </summary>
+    void ReadNow(string key)
+    {
+        drawing.Add(key);
+        if (coming.Add(key)) ReadSoon(key);
+        var until = Environment.TickCount64 + 10_000;
+        while (coming.Contains(key) && Environment.TickCount64 < until)
+            if (arrived.Wait(TimeSpan.FromMilliseconds(50))) TakeOne();
+        drawing.Remove(key);
     }
 
     void Collect()
@@ -130,11 +151,8 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
     {
         if (textures.TryGetValue(key, out var known)) return known;
         if (missing.Contains(key) || coming.Contains(key)) return null;
-        IReadOnlyList<Picture>? pictures = null;
-        Exception? error = null;
-        try { pictures = read(key); }
-        catch (Exception e) { error = e; }
-        return Store(key, pictures, error);
+        ReadNow(key);
+        return textures.GetValueOrDefault(key);
     }
 
     IntPtr[]? Store(string key, IReadOnlyList<Picture>? pictures, Exception? error)

@@ -82,10 +82,15 @@ public sealed unsafe class SdlWindow : IDisposable
     }
 
     /// <summary>Where the window is now, with the size it has out of full screen.</summary>
+    WindowSettings? placed;
+
+    /// <summary>Where the window is; the same object while it stays there, so that asking every frame costs nothing.</summary>
     public WindowSettings Placement()
     {
         var r = coveredFrom ?? Geometry();
-        return new WindowSettings(r.x, r.y, r.w, r.h, FullScreen);
+        if (placed is not { } p || (p.X, p.Y, p.Width, p.Height, p.FullScreen) != (r.x, r.y, r.w, r.h, FullScreen))
+            placed = new WindowSettings(r.x, r.y, r.w, r.h, FullScreen);
+        return placed;
     }
 
     public void OpenGamepad(SDL_JoystickID id) => SDL_OpenGamepad(id);

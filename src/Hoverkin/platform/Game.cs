@@ -99,11 +99,16 @@ public sealed partial class Game
 
         var steps = Physics.StepsFor(Time.DeltaTime);
         for (var i = 0; i < steps; i++)
-            foreach (var (a, b) in Physics.StepOnce(Scene.PhysicsObjects))
+        {
+            // By index: a foreach over the list interface would box an enumerator every step.
+            var contacts = Physics.StepOnce(Scene.PhysicsObjects);
+            for (var c = 0; c < contacts.Count; c++)
             {
+                var (a, b) = contacts[c];
                 Contact(a.GameObject, b);
                 Contact(b.GameObject, a);
             }
+        }
 
         objects = Scene.Objects;
         for (int i = 0, n = objects.Count; i < n; i++)
