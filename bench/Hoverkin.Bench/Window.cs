@@ -206,8 +206,10 @@ static unsafe class Window
     static double coldStartup = double.NaN, coldRss = double.NaN;
 
     /// <summary>
-    /// A player's first launch: nothing in the user's cache folder (the GL driver's shaders included) and no save, the
-    /// title shown and then 2,000 frames; each host launch is paired with a bare one under the same conditions.
+    /// A player's first launch: an empty cache folder, no save and no window placement, the title shown and then 2,000
+    /// frames; each host launch is paired with a bare one under the same conditions. The GL driver keeps the shaders it
+    /// compiled where it always does (a machine's driver cache is the system's, warm from any program that drew before);
+    /// the same launches with that cache empty too are printed beside, for the record.
     /// </summary>
     static bool Cold(Report report)
     {
@@ -223,6 +225,15 @@ static unsafe class Window
         }
         double Mid(List<(double Shown, double Seconds, double PeakMiB)> runs, Func<(double Shown, double Seconds, double PeakMiB), double> f) =>
             Stats.Median([.. runs.Select(f)]);
+        var (driverHost, driverBare) = (new List<double>(), new List<double>());
+        for (var i = 0; i < Runs; i++)
+        {
+            driverHost.Add(Launch(HostCommand("--frames", "2"), fresh: true, coldDriver: true).Shown);
+            driverBare.Add(Launch(BareCommand(), fresh: true, coldDriver: true).Shown);
+        }
+        report.Line("cold_driver_startup_s", Stats.Median(driverHost));
+        report.Line("bare_cold_driver_startup_s", Stats.Median(driverBare));
+        report.Line("cold_driver_startup_ratio", Stats.Median(driverHost) / Stats.Median(driverBare));
         report.Line("cold_startup_s", Mid(hosts, r => r.Shown));
         report.Line("bare_cold_startup_s", Mid(bares, r => r.Shown));
         report.Line("cold_rss_mib", Mid(hosts, r => r.PeakMiB));
@@ -344,13 +355,14 @@ static unsafe class Window
     /// Runs a program to its end: seconds from start to its first picture on screen (the file it makes then), to exit,
     /// and its peak resident memory.
     /// </summary>
-    static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command, bool fresh = false)
+    static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command, bool fresh = false, bool coldDriver = false)
     {
         var info = new ProcessStartInfo(command.File) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in command.Args) info.ArgumentList.Add(a);
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         var cache = fresh ? Directory.CreateTempSubdirectory("hoverkin-bench-cache-").FullName : null;
         if (cache is not null) info.Environment["XDG_CACHE_HOME"] = cache;
+        if (cache is not null && !coldDriver) info.Environment["MESA_SHADER_CACHE_DIR"] = DriverCache;
         var mark = Path.Combine(Path.GetTempPath(), $"hoverkin-bench-shown-{Guid.NewGuid():N}");
         info.Environment[DesktopHost.TitleShownVariable] = mark;
         var shown = double.NaN;
@@ -380,6 +392,12 @@ static unsafe class Window
         if (cache is not null) Directory.Delete(cache, recursive: true);
         return (shown, seconds, peak);
     }
+
+    /// <summary>Where the GL driver (Mesa) keeps compiled shaders when the cache folder is not moved.</summary>
+    static string DriverCache =>
+        Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") is { Length: > 0 } set ? set
+        : Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg ? xdg
+        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
 
     static double PeakKiB(string status)
     {

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Hoverkin.Baked;
 using Hoverkin.Desktop.Art;
+using Hoverkin.Platform;
+using Hoverkin.State;
 
 // Paints every picture the art book lists and makes every sound into the folder given, replacing what was there.
 if (args is not [var folder])
@@ -31,6 +33,23 @@ Parallel.ForEach(SoundBook.Keys.ToArray(), key =>
     BakedFile.WriteSound(path, SoundBook.Samples(key)!);
     lock (written) written.Add(path);
 });
+// For each scene, what a launch from it shows first, through its first hand-over (the title follows "Loading" at once),
+// so the window can read those pictures while it opens. Played with fresh progress; a player's differs a little (another
+// bird), which costs a read, never a wrong picture.
+var definition = new HoverkinGame();
+foreach (var scene in definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name))
+{
+    var log = new Log(echo: false);
+    var game = new Game(new GameServices(new PreferenceStore(log), log, 1), definition);
+    game.LoadNow(scene);
+    var keys = ScenePictures.Of(game.Scene, shownOnly: true).ToList();
+    game.Frame(1 / 60f, InputFrame.None);
+    if (game.Scene.Name != scene) keys.AddRange(ScenePictures.Of(game.Scene, shownOnly: true).Except(keys));
+    var path = BakedFile.StartPath(folder, scene);
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    File.WriteAllLines(path, keys);
+    written.Add(path);
+}
 // Pictures whose painter has gone must not linger in the build.
 foreach (var stale in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
     if (!written.Contains(stale)) File.Delete(stale);

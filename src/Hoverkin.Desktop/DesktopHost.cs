@@ -36,6 +36,13 @@ public static unsafe class DesktopHost
         foreach (var display in SdlWindow.DisplayPixels())
             detail = Math.Max(detail, Letterbox.For(display, Game.ScreenSize).Width / Game.ScreenSize.X);
         var pictures = hooks.Pictures ?? (key => BakedArt.Pictures(key, detail));
+        if (hooks.Pictures is null)
+        {
+            // The pictures a launch from this scene shows first are read while the window opens.
+            var ahead = new ReadAhead(pictures);
+            ahead.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), options.Scene ?? HoverkinGame.FirstScene)));
+            pictures = ahead.Read;
+        }
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
         // A size asked for on the command line wins over the one remembered.
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
@@ -107,7 +114,7 @@ public static unsafe class DesktopHost
                 }
                 if (!window.FullScreen) placement = window.Placement();
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
-                var ready = textures.Follow(game.Scene);
+                var ready = FollowScene();
                 if (!ready) waited = game.Scene;
                 audio.Paused = gate.Paused;
 
@@ -122,7 +129,7 @@ public static unsafe class DesktopHost
                     audio.Update(game);
                     // Taken before the scene's new pictures are asked for, which lets the old ones go.
                     if (held is null && drawn && !textures.Have(game.Scene)) held = renderer.Hold();
-                    ready = textures.Follow(game.Scene);
+                    ready = FollowScene();
                 }
 
                 // A scene whose art is still coming is not shown: the picture before it stays. The start scene shows its
@@ -172,7 +179,18 @@ public static unsafe class DesktopHost
         {
             Release(ref held);
         }
+
+        // Until something is on screen, the pictures read while the window opened are worth a short wait: the first
+        // picture is then the scene whole.
+        bool FollowScene()
+        {
+            if (textures.Follow(game.Scene) || drawn) return textures.Ready;
+            textures.Receive(FirstPictureWait);
+            return textures.Ready;
+        }
     }
+
+    static readonly TimeSpan FirstPictureWait = TimeSpan.FromMilliseconds(150);
 
     /// <summary>How long a frame waiting for its scene's art waits for pictures to come, before it shows the window again.</summary>
     static readonly TimeSpan TakeAsMade = TimeSpan.FromMilliseconds(8);

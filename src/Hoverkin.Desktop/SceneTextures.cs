@@ -36,8 +36,8 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
         if (!ReferenceEquals(now, scene))
         {
             scene = now;
-            keys = Keys(now.Objects, all: true);
-            shown = Keys(now.Objects, all: false);
+            keys = ScenePictures.Of(now, shownOnly: false);
+            shown = ScenePictures.Of(now, shownOnly: true);
             LetGoBut(keys);
             foreach (var key in shown)
                 if (!textures.ContainsKey(key) && !missing.Contains(key) && coming.Add(key)) ReadSoon(key);
@@ -57,10 +57,10 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
         }
     }
 
-    /// <summary>True when every one of <paramref name="wanted"/> has its texture, or is known to have none.</summary>
+    /// <summary>True when every picture <paramref name="s"/> shows has its texture, or is known to have none.</summary>
     public bool Have(Scene s)
     {
-        foreach (var key in ReferenceEquals(s, scene) ? shown : Keys(s.Objects, all: false))
+        foreach (var key in ReferenceEquals(s, scene) ? shown : ScenePictures.Of(s, shownOnly: true))
             if (!textures.ContainsKey(key) && !missing.Contains(key)) return false;
         return true;
     }
@@ -90,7 +90,7 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
     // Uploaded pixels are garbage, but their large arrays wait for a full collection that loading alone seldom triggers,
     // so resident memory would hold every picture twice. Collecting after a scene's worth keeps the peak near the memory
     // the game then plays in.
-    const long CollectEvery = 4 << 20;
+    const long CollectEvery = 1 << 20;
     long uploaded;
 
     /// <summary>
@@ -171,14 +171,6 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
     }
 
     static bool Valid(Picture p) => p.Width > 0 && p.Height > 0 && p.Rgba.Length >= p.Width * p.Height * 4;
-
-    static string[] Keys(IReadOnlyList<GameObject> objects, bool all)
-    {
-        var found = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var o in objects)
-            if ((all || o.ActiveInHierarchy) && o.GetComponent<SpriteRenderer>()?.Sprite is { Length: > 0 } key) found.Add(key);
-        return [.. found];
-    }
 
     /// <summary>A smoothly scaled texture of RGBA pixels, blended by their alpha; null when the GPU refuses it.</summary>
     public static SDL_Texture* Upload(SDL_Renderer* renderer, Picture p)

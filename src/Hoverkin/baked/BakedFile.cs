@@ -34,6 +34,23 @@ public static class BakedFile
 
     public static string SoundPath(string folder, string key) => Path.Combine(folder, "sounds", Name(key) + ".snd");
 
+    /// <summary>The list of pictures a launch from <paramref name="scene"/> shows first, one key a line.</summary>
+    public static string StartPath(string folder, string scene) => Path.Combine(folder, "start", Name(scene) + ".txt");
+
+    /// <summary>The keys of the start list at <paramref name="path"/>; none when it is missing or not a small regular file.</summary>
+    public static string[] ReadStart(string path)
+    {
+        try
+        {
+            if (FileKind.Of(path) != FileKindName.Regular || new FileInfo(path).Length > MostStartBytes) return [];
+            var text = System.Text.Encoding.UTF8.GetString(FileKind.ReadAtMost(path, MostStartBytes));
+            return [.. text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(k => k.Length < 256)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
+
+    const int MostStartBytes = 64 << 10;
+
     /// <summary>The folder of the baked art beside the running program.</summary>
     public static string Beside() => Path.Combine(AppContext.BaseDirectory, Folder);
 
@@ -142,7 +159,8 @@ public static class BakedFile
                 case FileKindName.Regular: break;
                 default: throw Damaged(path, "it is not a regular file");
             }
-            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+            // Unbuffered: the decompressor reads in pieces of its own, and a buffer per file would only be garbage.
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
             if (file.Length <= MostBytes) return file;
             file.Dispose();
             throw Damaged(path, $"it is larger than {MostBytes} bytes");
