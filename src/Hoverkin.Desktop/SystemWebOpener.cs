@@ -10,7 +10,7 @@ namespace Hoverkin.Desktop;
 /// </summary>
 public sealed class SystemWebOpener(Log log) : IWebOpener
 {
-    readonly List<string> opened = [];
+    readonly RecentItems<string> opened = new(RecordingWebOpener.Remembered);
     public IReadOnlyList<string> Opened => opened;
 
     public void Open(string url)

@@ -63,7 +63,18 @@ public sealed class AdNetwork(AdSettings? settings = null)
         Raise(ad, "leavingApplication", ad.RaiseLeaving);
     }
 
-    internal void Record(string kind, string name, string detail = "") => journal.Add(new AdEntry(kind, name, detail));
+    internal void Record(string kind, string name, string detail = "") => journal.Add(new AdEntry(kind, Kept(name), Kept(detail)));
+
+    // The journal says the same few names and requests over and over: each text is kept once, not once per entry.
+    readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    const int MostTexts = 512;
+
+    string Kept(string text)
+    {
+        if (texts.TryGetValue(text, out var kept)) return kept;
+        if (texts.Count < MostTexts) texts[text] = text;
+        return text;
+    }
 
     internal void BeginLoad(Ad ad)
     {

@@ -79,7 +79,7 @@ public sealed class ChaosRun
         if (game.Prefs.Writes != savesChecked && game.Prefs.Folder is { } folder)
         {
             savesChecked = game.Prefs.Writes;
-            try { PreferenceStore.Parse(File.ReadAllBytes(PreferenceStore.SavePath(folder))); }
+            try { PreferenceStore.Parse(RegularFile.TryRead(PreferenceStore.SavePath(folder), PreferenceStore.MaxFileBytes, out var bytes) == FileRead.Read ? bytes : throw new IOException("it is not a small regular file")); }
             catch (Exception e) { return $"the save does not parse: {e.Message}"; }
         }
         foreach (var rule in rules)

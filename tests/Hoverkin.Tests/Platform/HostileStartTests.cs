@@ -55,7 +55,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/dev/zero", "larger than")]
+    [InlineData("/dev/zero", "not a regular file")]
     [InlineData("LONG", "longer than")]
     public void An_endless_or_absurd_input_script_is_refused_without_reading_it_all(string input, string why)
     {
