@@ -186,8 +186,7 @@ public static unsafe class DesktopHost
                 window.Present();
                 if (titleShown is not null && ready && drawn && game.Scene.Name == SceneNames.Game)
                 {
-                    try { File.WriteAllBytes(titleShown, []); }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+                    TitleShown(titleShown, game.Prefs.Folder);
                     titleShown = null;
                 }
 
@@ -227,6 +226,14 @@ public static unsafe class DesktopHost
             if (!ReferenceEquals(scene, looked)) start.Saw((looked = scene).Name, art.Shown(scene));
             return textures.Keep(art.Of(scene), art.Shown(scene), holds);
         }
+    }
+
+    /// <summary>Makes the benchmarks' mark: a new file only, never one already there (the save, say), which it would empty.</summary>
+    internal static void TitleShown(string path, string? folder)
+    {
+        if (Launcher.ReachesSave(path, folder)) return;
+        try { File.Open(path, FileMode.CreateNew, FileAccess.Write).Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
     }
 
     /// <summary>How long a frame waiting for its scene's art waits for pictures to come, before it shows the window again.</summary>

@@ -76,19 +76,26 @@ namespace Hoverkin.Desktop
         /// <summary>An output file must never be the saved progress, which it would replace.</summary>
         static void CheckNotSave(string? path, string option, RunOptions options)
         {
-            if (path is null || (options.DataDir ?? PreferenceStore.DefaultFolder()) is not { } folder) return;
+            if (path is not null && ReachesSave(path, options.DataDir ?? PreferenceStore.DefaultFolder()))
+                throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
+        }
+
+        /// <summary>
+        /// Whether writing <paramref name="path"/> could replace the save or its lock in <paramref name="folder"/>, by any
+        /// way there (a link, a hard link, a linked folder): the files are compared, not their names.
+        /// </summary>
+        public static bool ReachesSave(string path, string? folder)
+        {
+            if (folder is null) return false;
             try
             {
-                var output = new FileInfo(Path.GetFullPath(path));
-                var outputTarget = output.LinkTarget is null ? output.FullName : output.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? output.FullName;
-                var save = PreferenceStore.SavePath(folder);
-                string[] guarded = [save, Path.GetFullPath(Path.Combine(folder, PreferenceStore.FileName)), Path.GetFullPath(Path.Combine(folder, PreferenceStore.LockName))];
-                if (guarded.Contains(outputTarget, StringComparer.Ordinal) || guarded.Contains(output.FullName, StringComparer.Ordinal))
-                    throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
+                return FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
+                    || FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
             }
             catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
             {
                 // A path that cannot even be resolved is not the save; the option's own check says what is wrong with it.
+                return false;
             }
         }
 

@@ -16,7 +16,7 @@ public sealed class SaveSafetyTests : IDisposable
     string[] Warnings => [.. log.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Text)];
     string[] Aside => Directory.GetFileSystemEntries(dir, PreferenceStore.FileName + ".damaged-*");
 
-    static void Run(string program, params string[] args)
+    internal static void Run(string program, params string[] args)
     {
         using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true })!;
         p.WaitForExit();
