@@ -112,9 +112,10 @@ public static unsafe class DesktopHost
             GamepadRemoved = window.CloseGamepad,
         };
         var icon = Scenes.Art.Bird(0);
-        // An advertisement on show, then the pause screen, over everything.
+        // A window that is not saving says so on every scene; an advertisement on show, then the pause screen, over everything.
         Action<Vector2, List<CameraPass>> overlays = (screen, passes) =>
         {
+            if (SaveNotice.Pass(screen, game.Prefs) is { } notice) passes.Add(notice);
             if (overlay.Pass(screen) is { } ad) passes.Add(ad);
             if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
         };

@@ -130,6 +130,8 @@ public sealed class SaveSafetyTests : IDisposable
         var second = new PreferenceStore(new Log(echo: false), dir, exclusive: true);
         Assert.True(second.OtherCopySaving);
         Assert.False(second.Saves);
+        Assert.Equal(Hoverkin.Desktop.SaveNotice.OtherCopy, Hoverkin.Desktop.SaveNotice.Line(second));
+        Assert.Null(Hoverkin.Desktop.SaveNotice.Line(first));
         Assert.False(second.TryTakeOver());
 
         second.SetInt("life", 10);       // bought here, while the first copy held the folder
@@ -142,6 +144,7 @@ public sealed class SaveSafetyTests : IDisposable
 
         Assert.True(second.TryTakeOver());
         Assert.True(second.Saves);
+        Assert.Null(Hoverkin.Desktop.SaveNotice.Line(second));
         Assert.False(second.OtherCopySaving);
         second.Save();
         var saved = new PreferenceStore(log, dir);
@@ -187,6 +190,7 @@ public sealed class SaveSafetyTests : IDisposable
             using var store = new PreferenceStore(log, dir, exclusive: true);
             Assert.False(store.Saves);
             Assert.False(store.OtherCopySaving);
+            Assert.Equal(Hoverkin.Desktop.SaveNotice.NotSaved, Hoverkin.Desktop.SaveNotice.Line(store));
             store.SetInt("coins", 1);
             store.Save();
             store.TryTakeOver();
