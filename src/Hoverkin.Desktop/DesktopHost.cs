@@ -76,10 +76,6 @@ public static unsafe class DesktopHost
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads);
-        // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
-        var stop = false;
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
@@ -87,10 +83,18 @@ public static unsafe class DesktopHost
         var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
         var placement = window.Placement();
         var (maker, art) = making.Result;
-        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement, maker, letters, art);
-        game.Prefs.Save();
-        if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
-        if (options.Report is not null) Report.Write(game, options.Report);
+        void SaveAll()
+        {
+            game.Prefs.Save();
+            if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
+            if (options.Report is not null) Report.Write(game, options.Report);
+        }
+        X11Errors.Watch(SaveAll);
+        // Ctrl+C, a polite kill, a closed terminal or a window destroyed from outside ends like a closed window: progress
+        // saved, report written.
+        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => StopSignals.Requested || X11Errors.WindowGone, ref placement, maker, letters, art);
+        SaveAll();
+        if (X11Errors.WindowGone) Console.Error.WriteLine(X11Errors.GoneLine);
         return code;
     }
 

@@ -12,10 +12,12 @@ namespace Hoverkin.Desktop
     {
         public static int Run(string[] args, IGameDefinition? definition = null)
         {
+            // From the first moment, so that a signal during start-up ends the game too.
+            using var signals = StopSignals.Listen();
             try
             {
                 var options = Cli.Parse(args);
-                if (options is null) return 0;
+                if (options is null || StopSignals.Requested) return 0;
                 definition ??= new HoverkinGame();
                 CheckNotSave(options.Report, "--report", options);
                 CheckNotSave(options.Screenshot, "--screenshot", options);
@@ -38,7 +40,7 @@ namespace Hoverkin.Desktop
             var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
             try
             {
-                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / (options.Hz ?? 60));
+                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / (options.Hz ?? 60), () => StopSignals.Requested);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -53,7 +55,7 @@ namespace Hoverkin.Desktop
             if (options.Report is not null) CheckWritable(options.Report);
             var seed = options.Seed ?? Environment.TickCount;
             var game = HeadlessHost.Create(options with { Seed = seed }, definition, HoverkinGame.FirstScene, echoLog: false);
-            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60));
+            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60)) { Stopped = () => StopSignals.Requested };
             var breach = run.Run(options.Frames!.Value);
             game.Prefs.Save();
             game.Prefs.Dispose();

@@ -46,10 +46,13 @@ public sealed class ChaosRun
     public IReadOnlyDictionary<string, int> Visits => visits;
     public IEnumerable<string> Unreached => visits.Where(kv => kv.Value == 0).Select(kv => kv.Key).Order(StringComparer.Ordinal);
 
+    /// <summary>Asked once a frame whether to end the run early.</summary>
+    public Func<bool>? Stopped { get; init; }
+
     /// <summary>Runs <paramref name="frames"/> frames; the first breach ends the run and is returned.</summary>
     public Breach? Run(int frames)
     {
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && Stopped?.Invoke() != true; i++)
         {
             Frames++;
             try
