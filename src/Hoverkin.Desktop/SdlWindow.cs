@@ -135,10 +135,23 @@ public sealed unsafe class SdlWindow : IDisposable
                 return;
             }
             var before = Geometry();
+            if (value) windowedAt = before;
             SDL_SetWindowFullscreen(Window, value);
             SDL_SyncWindow(Window);
+            if (!value)
+            {
+                // A window manager flooded with requests may put the window back anywhere: it goes where it was, which is
+                // also what window.json says.
+                if (windowedAt is { } place && !Same(Geometry(), place))
+                {
+                    SDL_SetWindowSize(Window, place.w, place.h);
+                    SDL_SetWindowPosition(Window, place.x, place.y);
+                    SDL_SyncWindow(Window);
+                }
+                return;
+            }
             SDL_Rect bounds;
-            if (!value || FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
+            if (FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
             // Nothing granted the request (a bare X server has no window manager): cover the display ourselves.
             SDL_SetWindowFullscreen(Window, false);
             coveredFrom = before;
@@ -148,6 +161,11 @@ public sealed unsafe class SdlWindow : IDisposable
             SDL_SyncWindow(Window);
         }
     }
+
+    /// <summary>Where the window was when it last went full screen.</summary>
+    SDL_Rect? windowedAt;
+
+    static bool Same(SDL_Rect a, SDL_Rect b) => a.x == b.x && a.y == b.y && a.w == b.w && a.h == b.h;
 
     SDL_Rect Geometry()
     {

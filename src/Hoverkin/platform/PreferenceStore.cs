@@ -210,6 +210,14 @@ public sealed class PreferenceStore : IDisposable
         Dictionary<string, string> t;
         string? why;
         try { read = ReadSave(out i, out t, out why); }
+        // errno ENAMETOOLONG: nothing can be there, nor be made there.
+        catch (IOException e) when (e is PathTooLongException || e.HResult == 36)
+        {
+            var shown = Folder!.Length > 80 ? Folder[..60] + "..." : Folder;
+            stuck = $"the folder for saved progress, {shown}, has a path too long for this system ({System.Text.Encoding.UTF8.GetByteCount(Folder)} bytes); this run plays on without saving";
+            log.Warning(stuck);
+            return;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stuck = $"saved progress in {FilePath} cannot be opened ({e.Message}); it is left as it is and this run plays on without saving";

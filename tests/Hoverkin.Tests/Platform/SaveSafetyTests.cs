@@ -202,6 +202,19 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_path_too_long_for_the_system_is_said_to_be_so()
+    {
+        var folder = Path.Combine(dir, string.Join('/', Enumerable.Repeat(new string('d', 200), 25)));
+        using var store = new PreferenceStore(log, folder, exclusive: true);
+        store.SetInt("coins", 1);
+        store.Save();
+        var warning = Assert.Single(Warnings);
+        Assert.Contains("too long", warning);
+        Assert.DoesNotContain("cannot be opened", warning);
+        Assert.False(store.Saves);
+    }
+
+    [Fact]
     public void The_writer_never_writes_a_save_the_reader_would_throw_away()
     {
         using (var store = new PreferenceStore(log, dir, exclusive: true))
