@@ -129,6 +129,31 @@ public class AdTests
     }
 
     [Fact]
+    public void A_replaced_controller_and_its_scene_are_let_go_once_its_ads_have_loaded()
+    {
+        // Each title load kept about 2 KB for ever: its controller, object and scene, held by the rewarded video.
+        var game = NewGame();
+        var old = Replaced(game);
+        for (var i = 0; i < 3; i++)
+        {
+            game.LoadNow("Ads");
+            game.Frames(OneSecond + 1);
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(old.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Replaced(Game game)
+    {
+        game.LoadNow("Ads");
+        game.Frames(OneSecond + 1);
+        return new WeakReference(AdmobController.instance);
+    }
+
+    [Fact]
     public void Failed_loads_log_the_network_message_and_nothing_is_shown()
     {
         var game = Started(new AdSettings(FailLoads: true));
