@@ -21,7 +21,16 @@ public sealed unsafe class SdlWindow : IDisposable
     internal static bool VSync { get; set; } = true;
 
     /// <summary>Starts SDL's video; false when no display can be reached.</summary>
-    public static bool Start() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    public static bool Start()
+    {
+        // SDL hears an X button from every input device at once, the master pointer and the physical one beneath it, and
+        // keeps one by the button's state. A window manager holds the master's copy back until it has taken the click for
+        // focus, so a press released at once shows up twice: down, up, down, up. The core pointer's events come once.
+        SDL_SetHint(XInput2Hint, "0");
+        return SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    const string XInput2Hint = "SDL_VIDEO_X11_XINPUT2";
 
     /// <summary>
     /// The window, once <see cref="Start"/> succeeded, or null with SDL's reason. Placed where <paramref name="place"/>
