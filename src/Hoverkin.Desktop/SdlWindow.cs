@@ -93,9 +93,13 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Where the window is now, with the size it has out of full screen.</summary>
     public WindowSettings Placement()
     {
-        var r = coveredFrom ?? Geometry();
-        return new WindowSettings(r.x, r.y, r.w, r.h, FullScreen);
+        var full = FullScreen;
+        var r = full ? coveredFrom ?? windowed ?? Geometry() : Geometry();
+        return new WindowSettings(r.x, r.y, r.w, r.h, full);
     }
+
+    /// <summary>Where the window was before it last went full screen.</summary>
+    SDL_Rect? windowed;
 
     public void OpenGamepad(SDL_JoystickID id) => SDL_OpenGamepad(id);
 
@@ -144,6 +148,7 @@ public sealed unsafe class SdlWindow : IDisposable
                 return;
             }
             var before = Geometry();
+            if (value) windowed = before;
             SDL_SetWindowFullscreen(Window, value);
             SDL_SyncWindow(Window);
             SDL_Rect bounds;
