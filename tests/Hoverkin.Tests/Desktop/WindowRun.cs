@@ -24,10 +24,13 @@ public sealed class WindowRun : IDisposable
         return path;
     }
 
+    /// <summary>The display of in-process runs; <see cref="VirtualDisplay.Display"/> when null.</summary>
+    public string? Display { get; set; }
+
     /// <summary>In this process, so fixture scenes can be used.</summary>
     public int InProcess(IGameDefinition definition, params string[] args)
     {
-        VirtualDisplay.UseInProcess();
+        VirtualDisplay.UseInProcess(Display);
         return Launcher.Run(args, definition);
     }
 
