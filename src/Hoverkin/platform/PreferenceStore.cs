@@ -157,8 +157,12 @@ public sealed class PreferenceStore : IDisposable
         }
         (OtherCopySaving, lockTrouble) = (false, null);
         // Temporary files of copies killed mid-write; no one else writes here while the lock is held.
-        foreach (var stale in Directory.EnumerateFiles(Folder!, FileName + ".*.tmp"))
-            try { File.Delete(stale); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(Folder!, FileName + ".*.tmp"))
+                try { File.Delete(stale); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return true;
     }
 
@@ -172,7 +176,17 @@ public sealed class PreferenceStore : IDisposable
         if (!exclusive || Folder is null || folderLock is not null) return folderLock is not null;
         if (stuck is not null) return false; // a save that cannot be opened stays untouched
         if (!TakeFolder()) return false;
-        var read = ReadSave(out var theirInts, out var theirStrings, out var why);
+        FileRead read;
+        Dictionary<string, int> theirInts;
+        Dictionary<string, string> theirStrings;
+        string? why;
+        try { read = ReadSave(out theirInts, out theirStrings, out why); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stuck = $"saved progress in {FilePath} cannot be opened ({e.Message}); it is left as it is and this run plays on without saving";
+            log.Warning(stuck);
+            return true;
+        }
         if (read == FileRead.Read)
         {
             Merge(ints, intLookup, readInts!, theirInts);
