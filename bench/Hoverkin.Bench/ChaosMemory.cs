@@ -3,7 +3,8 @@ using Hoverkin.State;
 
 namespace Hoverkin.Bench;
 
-/// <summary>Resident memory of long headless chaos play: it must level off, whatever each scene load leaves behind.</summary>
+/// <summary>Resident memory of long headless chaos play (the game, its engine and native libraries): it must level off,
+/// whatever each scene load leaves behind.</summary>
 static class ChaosMemory
 {
     const int First = 1_000_000, Last = 3_000_000, Seed = 11;
@@ -35,8 +36,12 @@ static class ChaosMemory
         }
     }
 
+    /// <summary>Resident memory once the collector has given back what it holds only as room for new objects, which it
+    /// grows and shrinks with the rate of garbage in steps of megabytes: what stays is what the game keeps.</summary>
     static long ResidentKiB()
     {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         foreach (var line in File.ReadLines("/proc/self/status"))
             if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
                 return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
