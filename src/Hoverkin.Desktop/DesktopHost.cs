@@ -73,6 +73,7 @@ public static unsafe class DesktopHost
         // A size asked for on the command line wins over the one remembered.
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
         if (window is null) return Fail(NoDisplay);
+        X11Errors.Watch(window.Window);
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads);
@@ -89,12 +90,10 @@ public static unsafe class DesktopHost
             if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
             if (options.Report is not null) Report.Write(game, options.Report);
         }
-        X11Errors.Watch(SaveAll);
-        // Ctrl+C, a polite kill, a closed terminal or a window destroyed from outside ends like a closed window: progress
-        // saved, report written.
-        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => StopSignals.Requested || X11Errors.WindowGone, ref placement, maker, letters, art);
+        X11Errors.SaveNow = SaveAll;
+        // Ctrl+C, a polite kill or a closed terminal ends like a closed window: progress saved, report written.
+        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => StopSignals.Requested, ref placement, maker, letters, art);
         SaveAll();
-        if (X11Errors.WindowGone) Console.Error.WriteLine(X11Errors.GoneLine);
         return code;
     }
 

@@ -1,44 +1,46 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SDL;
 using static SDL.SDL3;
 
 namespace Hoverkin.Desktop;
 
 /// <summary>
 /// Xlib's own answers to a window destroyed from outside (xdotool windowclose, xkill) or a lost display connection
-/// are an error report and exit(1). Instead, an X error only notes that the window is gone, so the game ends as if it
-/// were closed; a lost connection saves what can be saved and ends with one line.
+/// are an error report and exit(1). Instead, both save what can be saved and end with one clear line. Nothing more is
+/// drawn once the window is gone: the software renderer would copy pixels into a window that no longer has a size.
+/// Other X errors go to the handler there was before.
 /// </summary>
 public static unsafe class X11Errors
 {
     const string Library = "libX11.so.6";
     const byte BadWindow = 3, BadDrawable = 9;
-    const int ErrorCodeOffset = 32;
+    const int ResourceOffset = 16, ErrorCodeOffset = 32;
 
     [DllImport(Library)]
-    static extern IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
+    static extern delegate* unmanaged<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
 
     [DllImport(Library)]
     static extern IntPtr XSetIOErrorHandler(delegate* unmanaged<IntPtr, int> handler);
 
-    static volatile bool windowGone;
-    static Action? connectionLost;
-
-    /// <summary>Whether X said the window no longer exists.</summary>
-    public static bool WindowGone => windowGone;
+    static delegate* unmanaged<IntPtr, IntPtr, int> before;
+    static long window;
 
     public const string GoneLine = "hoverkin: the window was closed from outside; progress saved";
     public const string LostLine = "hoverkin: the connection to the display was lost; progress saved";
 
-    /// <summary>Takes over X's error handling, when SDL drives an X display; <paramref name="lost"/> saves what it can.</summary>
-    public static void Watch(Action lost)
+    /// <summary>Saves what can be saved when the game must end now; set once there is a game.</summary>
+    public static Action? SaveNow { get; set; }
+
+    /// <summary>Takes over X's error handling for <paramref name="sdlWindow"/>, when SDL drives an X display; called as soon
+    /// as the window exists.</summary>
+    public static void Watch(SDL_Window* sdlWindow)
     {
-        windowGone = false;
-        connectionLost = lost;
+        SaveNow = null;
         if (SDL_GetCurrentVideoDriver() != "x11") return;
+        window = SDL_GetNumberProperty(SDL_GetWindowProperties(sdlWindow), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
         try
         {
-            XSetErrorHandler(&OnError);
+            before = XSetErrorHandler(&OnError);
             XSetIOErrorHandler(&OnConnectionLost);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
@@ -47,19 +49,24 @@ public static unsafe class X11Errors
     [UnmanagedCallersOnly]
     static int OnError(IntPtr display, IntPtr error)
     {
-        // Anything else X refuses is not worth ending the game for either.
-        if (Marshal.ReadByte(error, ErrorCodeOffset) is BadWindow or BadDrawable) windowGone = true;
-        return 0;
+        if (Marshal.ReadByte(error, ErrorCodeOffset) is BadWindow or BadDrawable && Marshal.ReadInt64(error, ResourceOffset) == window)
+            End(GoneLine, 0);
+        return before is null ? 0 : before(display, error);
     }
 
     [UnmanagedCallersOnly]
     static int OnConnectionLost(IntPtr display)
     {
         // Xlib ends the process if this returns, and nothing more may be asked of the display.
-        try { connectionLost?.Invoke(); }
-        catch (Exception) { }
-        Console.Error.WriteLine(LostLine);
-        Environment.Exit(1);
+        End(LostLine, 1);
         return 0;
+    }
+
+    static void End(string line, int code)
+    {
+        try { SaveNow?.Invoke(); }
+        catch (Exception) { }
+        Console.Error.WriteLine(line);
+        Environment.Exit(code);
     }
 }
