@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoverkin.Feel;
 using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
@@ -97,6 +98,7 @@ public static class LevelHud
         best.GetComponent<TextLabel>()!.Align = TextAlign.Left;
         panel.Add(best.With(new high()));
         panel.Add(Hidden(Make.Sprite("Trophy", Art.Trophy, 1.1f, 1.1f, 1.85f, 0.5f, -0.06f)));
+        panel.Add(Moment());
 
         panel.Add(NavButton(ReplayButton(level), Art.ButtonGreen, -1.95f, Row1, "REPLAY"));
         panel.Add(NavButton("Menu", Art.ButtonBlue, 0, Row1, "MENU"));
@@ -109,6 +111,21 @@ public static class LevelHud
             .WithCaption("LIFE  50", 0.3f));
         panel.Add(Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.7f, -1.64f, -0.05f, 0, Cream).With(new re_life()));
         return panel;
+    }
+
+    /// <summary>The count-up on its medal slot, the medal, "NEW BEST" and its flash, between the labels and the trophy.</summary>
+    static GameObject Moment()
+    {
+        var moment = new GameObject("PanelMoment").At(0.62f, 0.62f, -0.06f);
+        var medal = Make.Sprite("medal", Art.MedalNone, 1.0f, 1.0f, 0, 0, 0);
+        var count = Make.Label("scoreCount", "0", 0.42f, 0, 0, -0.02f, 0, Ink);
+        var newBest = Hidden(Make.Sprite("newBest", Art.NewBest, 1.6f, 0.47f, 0, -0.52f, -0.04f));
+        var flash = Hidden(Make.Sprite("bestFlash", Art.White, 5.6f, 4.2f, -0.62f, -0.62f, -0.2f));
+        moment.Add(medal);
+        moment.Add(count.With(new AudioSource(Art.SoundFanfare), new PanelMoment { medal = medal, newBest = newBest, flash = flash }));
+        moment.Add(newBest);
+        moment.Add(flash);
+        return moment;
     }
 
     static GameObject NavButton(string name, string plate, float x, float y, string caption) =>
