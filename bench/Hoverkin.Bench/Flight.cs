@@ -23,7 +23,9 @@ static class Flight
             {
                 var input = ScoreNew.score < score ? player.Sample(game) : InputFrame.None;
                 if (input.PointerDown) Console.WriteLine(input == InputFrame.Press ? $"{frame} press" : $"{frame} tap start");
+                var before = ScoreNew.score;
                 game.Frame(HeadlessHost.FrameTime, input);
+                if (ScoreNew.score != before) Console.WriteLine($"# score {ScoreNew.score} after frame {frame}");
                 if (game.Time.TimeScale == 0) Console.WriteLine($"# frozen after frame {frame}, score {ScoreNew.score}");
             }
             game.Prefs.Dispose();

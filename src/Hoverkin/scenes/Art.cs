@@ -123,7 +123,7 @@ public static class Art
         [MillTower] = (1.0f, 2.2f), [MillBlades] = (2.0f, 2.0f), [Ground] = (2.76f, 0.9f), [Foliage] = (2.4f, 6.4f),
         [BarTop] = (0.9f, 6.0f), [BarBottom] = (0.9f, 6.0f), [Coin] = (0.6f, 0.6f), [CoinPopup] = (0.9f, 0.6f),
         [Heart] = (0.5f, 0.5f), [HudPlate] = (3.6f, 0.8f), [ScorePlate] = (3.3f, 1.25f), [Cross] = (0.6f, 0.6f), [About] = (0.7f, 0.7f),
-        [StartButton] = (2.5f, 2.5f), [HintTap] = (1.8f, 0.9f), [HintContinue] = (2.9f, 0.9f), [Panel] = (6.6f, 4.6f),
+        [StartButton] = (2.5f, 2.5f), [HintTap] = (1.8f, 0.9f), [HintContinue] = (2.9f, 0.9f), [Panel] = (6.6f, 4.9f),
         [Trophy] = (1.4f, 1.4f), [LevelNotice] = (2.7f, 0.8f), [BonusNotice] = (1.8f, 0.8f), [BannerUnlock] = (4.4f, 1.1f), [BannerFinal] = (4.4f, 1.1f),
         [ButtonGreen] = (3.3f, 1.1f), [ButtonBlue] = (3.3f, 1.1f), [ButtonOrange] = (3.3f, 1.1f), [ButtonRound] = (1.1f, 1.1f),
         [Lock] = (0.75f, 0.85f), [Badge] = (0.45f, 0.5f),

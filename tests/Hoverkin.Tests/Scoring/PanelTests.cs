@@ -1,5 +1,6 @@
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Scenes;
 using Hoverkin.Scoring;
 using Hoverkin.State;
 
@@ -94,6 +95,11 @@ public class PanelTests
         Assert.Equal((407, 1), (game.Prefs.GetInt(Keys.Coins), game.Prefs.GetInt(Keys.ShowM)));
         Assert.Equal(-1.94f, game.At("over").X, 4);
         Assert.Equal(overAsLoaded.Y, game.At("over").Y, 4);
+        // moved up, the title and its plate stay on the board
+        var board = game.Get("GameoverBoard");
+        var (top, bottom) = (board.Transform.Position.X - LevelHud.BoardH / 2, board.Transform.Position.X + LevelHud.BoardH / 2);
+        var plate = game.Get("overPlate");
+        Assert.InRange(plate.Transform.Position.X - plate.GetComponent<SpriteRenderer>()!.Size.Y / 2, top, bottom);
 
         game.Scenes.Load(SceneNames.Easy);
         game.Frames(2);
