@@ -74,15 +74,39 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":250")]   // set but unreachable, as a stale one over ssh
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1(string? display)
+    // DISPLAY, the session's runtime folder, WAYLAND_DISPLAY
+    [InlineData(null, true, null)]
+    [InlineData(":250", true, null)]          // set but unreachable, as a stale one over ssh
+    [InlineData(":250", false, null)]         // ssh sessions and containers have no runtime folder
+    [InlineData(null, false, null)]
+    [InlineData(":250", false, "wayland-0")]  // a compositor named but not there
+    [InlineData(null, true, "wayland-9")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1(string? display, bool runtimeFolder, string? wayland)
     {
+        run.ChildEnvironment["XDG_RUNTIME_DIR"] = runtimeFolder ? Directory.CreateDirectory(Path.Combine(run.Dir, "runtime")).FullName : null;
+        run.ChildEnvironment["WAYLAND_DISPLAY"] = wayland;
         var (code, err) = run.Child(display, "--data-dir", Path.Combine(run.Dir, "data"));
         // 1, not a signal's 128 + n: no crash and no core dump.
         Assert.Equal(1, code);
         Assert.Equal(Hoverkin.Desktop.DesktopHost.NoDisplay, err.Trim());
         Assert.False(File.Exists(Path.Combine(run.Dir, "data", "prefs.json")), "the save was touched");
+    }
+
+    [WindowTheory]
+    // the sound driver asked for (null: the game chooses), what may be printed
+    [InlineData("dummy", false)]   // a sound device that opens: nothing at all
+    [InlineData(null, true)]       // whatever this machine has; without a sound card, the game's one warning
+    [InlineData("alsa", true)]     // ALSA tried even without a card: its own lines are kept quiet
+    public void A_launch_without_a_runtime_folder_prints_nothing_but_the_games_own_warnings(string? audio, bool warnings)
+    {
+        run.ChildEnvironment["XDG_RUNTIME_DIR"] = null;
+        run.ChildEnvironment["WAYLAND_DISPLAY"] = null;
+        run.ChildEnvironment["SDL_AUDIO_DRIVER"] = audio;
+        var (code, err) = Play("--data-dir", Path.Combine(run.Dir, "data"), "--screenshot", run.Shot);
+        Assert.True(code == 0, err);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (warnings) Assert.All(lines, l => Assert.StartsWith("warning: audio: ", l));
+        else Assert.Empty(lines);
     }
 
     static bool Active(JsonElement o) => o.GetProperty("active").GetBoolean();
