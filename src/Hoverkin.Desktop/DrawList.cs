@@ -76,7 +76,8 @@ public static class DrawList
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.ActiveInHierarchy && !o.IsDestroyed && cam.Sees(o)) into.Order[n] = (o, o.Transform.Position.Z, n++);
+            // What a creation hook or a tap removes is not drawn, even in the frame before it goes.
+            if (o.ActiveInHierarchy && !o.IsDestroyed && !game.Leaving(o) && cam.Sees(o)) into.Order[n] = (o, o.Transform.Position.Z, n++);
         }
         var seen = into.Order.AsSpan(0, n);
         seen.Sort(static (a, b) => b.Z.CompareTo(a.Z) is var c && c != 0 ? c : a.Order.CompareTo(b.Order));

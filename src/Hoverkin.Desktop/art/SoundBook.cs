@@ -15,6 +15,7 @@ public static class SoundBook
         [K.SoundCrash] = Sounds.Crash,
         [K.SoundJingle] = Sounds.Jingle,
         [K.SoundClick] = Sounds.Click,
+        [K.SoundRefuse] = Sounds.Refuse,
         [K.SoundThud] = Sounds.Thud,
         [K.MusicMenu] = Music.Menu,
         [K.MusicLevel] = Music.Level,

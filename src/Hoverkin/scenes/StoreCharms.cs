@@ -43,6 +43,13 @@ public static class StoreCharms
             yield return Make.Sprite("remove" + k, Art.InUse, 1.3f, 0.42f, use.ParkedX, row, 2.9f);
             yield return Make.Button("use" + k, Art.ButtonGreen, 1.3f, 0.42f, use.ParkedX, row, 2.8f, 0, new use()).WithCaption("USE", 0.24f);
         }
+        // Where tokens come from: a watched video, under the tray, with the count beside it.
+        var count = Make.Sprite("TokenCountPlate", Art.HudPlate, 1.6f, 0.5f, x - 1.45f, y - 2.25f, 4);
+        count.Add(Make.Sprite("TokenCountIcon", Art.Token, 0.32f, 0.32f, -0.52f, 0, -0.01f));
+        count.Add(Make.Label("TokenCount", "TOKENS: 0", 0.2f, 0.14f, 0, -0.01f));
+        yield return count;
+        yield return Make.Button("TokenVideo", Art.ButtonOrange, 2.9f, 0.5f, x + 0.85f, y - 2.25f, 4, 0, new TokenVideo())
+            .WithCaption(TokenVideo.Loading, 0.22f);
     }
 
     /// <summary>The selection screen on a tray centred at (<paramref name="x"/>, <paramref name="y"/>), 3.1 x 3.9.</summary>

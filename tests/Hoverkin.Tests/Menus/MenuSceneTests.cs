@@ -35,8 +35,9 @@ public class MenuSceneTests
     public void Every_button_is_on_screen_and_a_tap_on_its_centre_reaches_it(string scene)
     {
         var game = MenuFixture.Open(scene).Settled();
-        // Buttons parked far outside the view (x = 10 and beyond) wait there for a script to bring them in.
-        var buttons = game.Scene.Objects.Where(o => o.GetComponent<Collider>() is not null && o.Transform.Position.X < 10).ToList();
+        // Buttons parked far outside the view (x = 10 and beyond) wait there for a script to bring them in; a disabled
+        // one (the token video with no video to show) takes no tap.
+        var buttons = game.Scene.Objects.Where(o => o.GetComponent<Collider>() is { Enabled: true } && o.Transform.Position.X < 10).ToList();
         Assert.NotEmpty(buttons);
         foreach (var b in buttons)
         {
