@@ -106,6 +106,13 @@ public static class Charms
 
     static void GlowDisc(Canvas c, float x, float y, float r, float alpha)
     {
-        c.Fill(Shape.Circle(x, y, r), Paints.Radial(x, y, r, Col.White.WithA(alpha), Glow.WithA(alpha * 0.7f), Glow.WithA(alpha * 0.25f), Glow.WithA(0)));
+        var warm = Col.Hex(0xffd23c);
+        c.Fill(Shape.Circle(x, y, r), Paints.Radial(x, y, r, Glow.WithA(alpha), warm.WithA(alpha * 0.85f), warm.WithA(alpha * 0.55f), warm.WithA(alpha * 0.2f), warm.WithA(0)));
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            c.Fill(Shape.Line(x + MathF.Cos(a) * r * 0.55f, y + MathF.Sin(a) * r * 0.55f, x + MathF.Cos(a) * r * 0.92f, y + MathF.Sin(a) * r * 0.92f, r * 0.05f),
+                Col.White.WithA(alpha * 0.7f), r * 0.03f);
+        }
     }
 }

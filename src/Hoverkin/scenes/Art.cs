@@ -108,7 +108,7 @@ public static class Art
         : key.StartsWith("balloon", StringComparison.Ordinal) ? (0.6f, 1.0f)
         : key.StartsWith("back", StringComparison.Ordinal) ? (1.2f, 1.2f)
         : key.StartsWith("item", StringComparison.Ordinal) ? (1.0f, 1.0f)
-        : key.StartsWith("charm", StringComparison.Ordinal) ? (1.3f, 1.3f)
+        : key.StartsWith("charm", StringComparison.Ordinal) ? (1.4f, 1.4f)
         : key.StartsWith("icon_", StringComparison.Ordinal) ? (0.7f, 0.7f)
         : null;
 

@@ -18,7 +18,7 @@ public static class BirdWear
     /// </summary>
     static (float X, float Y, float Size, float Degrees) BackPlace(int n) => n switch
     {
-        1 or 9 => (-0.2f, 0.02f, 0.5f, 60),
+        1 or 9 => (-0.22f, 0.06f, 0.46f, 45),
         3 or 4 or 8 => (-0.08f, 0.16f, 0.56f, 10),
         _ => (-0.24f, 0.04f, 0.42f, 20),
     };
@@ -34,7 +34,7 @@ public static class BirdWear
         }
         (float X, float Y, float W, float H, float Z, float Degrees)[] charms =
         [
-            (0.12f, 0.3f, 0.26f, 0.26f, -0.02f, -18),   // party hat on the head
+            (0.15f, 0.3f, 0.26f, 0.26f, -0.02f, -18),   // party hat on the head
             (-0.72f, -0.02f, 0.9f, 0.45f, 0.06f, 0),     // sparkles trailing behind
             (0, 0, 1.1f, 1.1f, 0.08f, 0),               // a glow all round
             (0.12f, 0.28f, 0.26f, 0.26f, -0.02f, -12),  // crown on the head

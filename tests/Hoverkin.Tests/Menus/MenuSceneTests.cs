@@ -73,7 +73,8 @@ public class MenuSceneTests
         game.Frames(1);
         var sources = game.Scene.Objects.SelectMany(o => o.GetComponents<AudioSource>()).ToList();
         Assert.All(sources, a => Assert.Equal(0f, a.Volume));
-        Assert.Single(sources);
+        // The tune, and each button's click.
+        Assert.Single(sources, a => a.Loop);
     }
 
     static System.Numerics.Vector3 Vector(float x, float y, float z) => new(x, y, z);
