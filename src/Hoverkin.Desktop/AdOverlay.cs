@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hoverkin.Platform;
+using Hoverkin.State;
 using SceneArt = Hoverkin.Scenes.Art;
 
 namespace Hoverkin.Desktop;
@@ -27,6 +28,12 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
     FullScreenAd? up;
     float upFrom;
     bool confirmed;
+
+    /// <summary>
+    /// When an interstitial may appear over <paramref name="game"/>: not while a lost game ends (the bird still falling),
+    /// so it comes once the game-over panel is up and the player has seen the crash.
+    /// </summary>
+    public static Func<bool> AfterTheCrash(Game game) => () => RunStates.Of(game) != RunState.Ending;
 
     /// <summary>The network a window uses: a shown advertisement stays until the player closes it here.</summary>
     public static AdNetwork WindowAds() => new(new AdSettings(AutoCloseSeconds: null).WithEnvironment());

@@ -88,7 +88,7 @@ public static unsafe class DesktopHost
         var placement = window.Placement();
         var (maker, art) = making.Result;
         // An interstitial owed by a lost game waits for the game-over panel, so the player sees what hit the bird.
-        var overlay = new AdOverlay(ads, () => RunStates.Of(game) != RunState.Ending);
+        var overlay = new AdOverlay(ads, AdOverlay.AfterTheCrash(game));
         var code = Loop(window, game, overlay, options, input, gate, shot, () => stop, ref placement, maker, letters, art);
         game.Prefs.Save();
         if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);

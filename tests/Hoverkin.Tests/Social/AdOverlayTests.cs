@@ -94,6 +94,29 @@ public class AdOverlayTests
     }
 
     [Fact]
+    public void After_a_lost_game_the_interstitial_appears_with_the_game_over_panel_not_with_the_crash()
+    {
+        var ads = Windowed();
+        var game = new Game(new GameServices(new PreferenceStore(new Log(echo: false)), new Log(echo: false), 3, Ads: ads), new Hoverkin.State.HoverkinGame());
+        var overlay = new AdOverlay(ads, AdOverlay.AfterTheCrash(game));
+        game.LoadNow(Hoverkin.State.SceneNames.Game);
+        game.Frames(70);
+        game.LoadNow(Hoverkin.State.SceneNames.Easy);
+        game.Frames(1);
+        game.Tap("start");
+        var framesHeld = 0;
+        while (game.Time.TimeScale != 0)
+        {
+            game.Frame(HeadlessHost.FrameTime, overlay.Filter(InputFrame.None));
+            if (ads.Showing is not null && !overlay.Shows) framesHeld++;
+            Assert.False(overlay.Shows && game.Time.TimeScale != 0, "the advertisement covers the falling bird");
+        }
+        Assert.True(framesHeld > 30, $"held back for {framesHeld} frames");
+        Assert.True(overlay.Shows);
+        Assert.False(overlay.CloseEnabled);   // its countdown starts now
+    }
+
+    [Fact]
     public void Its_pass_covers_the_whole_picture_and_counts_down_until_the_close_button_works()
     {
         var (ads, overlay) = Showing();
