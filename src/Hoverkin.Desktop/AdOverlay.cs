@@ -116,13 +116,13 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
         items.Add(Sprite(SceneArt.AdClose, CloseCenter, new Vector2(CloseRadius * 2), Rgba.White, k));
         if (ads.Watched)
         {
-            items.Add(Sprite(SceneArt.Token, new(512, 392), new(56, 56), Rgba.White, k));
-            items.Add(Text("YOU EARNED 1 TOKEN", new(512, 440), 26, Gold, k));
-            items.Add(Text("click or press any key to go on", new(512, 474), 15, Plum, k));
+            items.Add(Sprite(SceneArt.Token, new(352, 432), new(44, 44), Rgba.White, k));
+            items.Add(Text("YOU EARNED 1 TOKEN", new(530, 432), 26, Gold, k));
+            items.Add(Text("click or press any key to go on", new(512, 472), 15, Plum, k));
             return;
         }
-        items.Add(Text(Seconds(ads.Settings.VideoSeconds - UpFor), new(512, 400), 44, Gold, k));
-        items.Add(Text("watch to the end for 1 token; closing now gives nothing", new(512, 452), 16, Plum, k));
+        items.Add(Text(Seconds(ads.Settings.VideoSeconds - UpFor), new(512, 430), 40, Gold, k));
+        items.Add(Text("watch to the end for 1 token; closing now gives nothing", new(512, 472), 16, Plum, k));
     }
 
     static string Seconds(float left) => Math.Max((int)MathF.Ceiling(left - 1e-4f), 1).ToString(CultureInfo.InvariantCulture);

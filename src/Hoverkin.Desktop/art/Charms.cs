@@ -100,6 +100,7 @@ public static class Charms
     static void Star(Canvas c, float x, float y, float r, float alpha)
     {
         c.Fill(Shape.Circle(x, y, r * 1.3f), Glow.WithA(0.35f * alpha), r * 0.9f);
+        c.Fill(Shape.Star(x, y, r, r * 0.32f, 4).Grow(r * 0.07f), Palette.GoldDark.WithA(alpha * 0.85f), r * 0.06f);
         c.Fill(Shape.Star(x, y, r, r * 0.32f, 4), Sparkle.WithA(alpha), r * 0.08f);
         c.Fill(Shape.Circle(x, y, r * 0.22f), Col.White.WithA(alpha));
     }
