@@ -85,6 +85,9 @@ public abstract class FullScreenAd : Ad
     /// <summary>Loaded, as a button's look polls it each frame: not a call to the network, so nothing is journalled.</summary>
     public bool Ready => State == Phase.Loaded;
 
+    /// <summary>The last load failed, and nothing asks again until a new load.</summary>
+    public bool Failed => State == Phase.Failed;
+
     /// <summary>Shows the advertisement if it is loaded and no other one is on screen.</summary>
     public void Show()
     {

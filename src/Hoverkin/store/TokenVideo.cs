@@ -22,7 +22,7 @@ public sealed class TokenVideo : Script
         GetComponent<BoxCollider2D>().Enabled = ready;
         GetComponent<SpriteRenderer>().Color = ready ? Rgba.White : Dimmed;
         if (Find(GameObject.Name + "Caption")?.GetComponent<TextLabel>() is { } caption)
-            caption.Text = ready ? Ready : AdmobController.instance is null ? None : Loading;
+            caption.Text = ready ? Ready : video is null or { Failed: true } ? None : Loading;
         if (Find("TokenCount")?.GetComponent<TextLabel>() is { } count) count.ShowNumber("TOKENS: ", Prefs.GetInt(Keys.Coin));
     }
 

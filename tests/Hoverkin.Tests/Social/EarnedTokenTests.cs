@@ -105,6 +105,19 @@ public sealed class EarnedTokenTests : IDisposable
     }
 
     [Fact]
+    public void With_advertisements_switched_off_the_video_button_says_there_is_none()
+    {
+        var game = new Game(new GameServices(new PreferenceStore(new Log(echo: false)), new Log(echo: false), 1,
+            Ads: new AdNetwork(new AdSettings(FailLoads: true))), new HoverkinGame());
+        game.LoadNow(SceneNames.Game);
+        game.Frames(70);
+        game.LoadNow(SceneNames.Menu1);
+        game.Frames(70);
+        Assert.Equal("NO VIDEO NOW", Caption(game));
+        Assert.False(game.Get("TokenVideo").GetComponent<BoxCollider2D>()!.Enabled);
+    }
+
+    [Fact]
     public void With_no_controller_the_video_button_is_disabled_and_the_hub_works()
     {
         var game = Fixture.NewGame();
