@@ -23,12 +23,14 @@ public static class Cli
     static readonly Option<string?> ScreenshotFrame = new("--screenshot-frame") { Description = "frame of the screenshot (default 60)", HelpName = "N" };
     static readonly Option<string?> Hz = new("--hz") { Description = $"frames per second, {MinHz} to {MaxHz} (default 60): headless frames of exactly 1/N s; a window's target rate (default the display's)", HelpName = "N" };
 
+    static readonly Option<bool> Verbose = new("--verbose") { Description = "echo debug lines to standard error (the report keeps them either way)" };
+
     public const int MinHz = 10, MaxHz = 1000;
 
     public static RootCommand Command()
     {
         var root = new RootCommand("Hoverkin: keep the bird in the air, tap by tap.");
-        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz })
+        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz, Verbose })
             root.Options.Add(o);
         return root;
     }
@@ -63,6 +65,7 @@ public static class Cli
             Screenshot = NonEmpty(result.GetValue(Screenshot), "--screenshot"),
             ScreenshotFrame = Count(result.GetValue(ScreenshotFrame), "--screenshot-frame", 1) ?? 60,
             Hz = Rate(result.GetValue(Hz)),
+            Verbose = result.GetValue(Verbose),
         };
         if (options.Headless && options.Frames is null) throw new UsageException("--headless needs --frames N");
         if (options.Headless && (options.Screenshot is not null || options.Window is not null))

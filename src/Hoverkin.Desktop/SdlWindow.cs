@@ -21,7 +21,18 @@ public sealed unsafe class SdlWindow : IDisposable
     internal static bool VSync { get; set; } = true;
 
     /// <summary>Starts SDL's video; false when no display can be reached.</summary>
-    public static bool Start() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    public static bool Start()
+    {
+        if (SdlDrivers.Video() is not { } drivers) return false;
+        SDL_SetHint(SdlDrivers.VideoHint, drivers);
+        // SDL hears an X button from every input device at once, the master pointer and the physical one beneath it, and
+        // keeps one by the button's state. A window manager holds the master's copy back until it has taken the click for
+        // focus, so a press released at once shows up twice: down, up, down, up. The core pointer's events come once.
+        SDL_SetHint(XInput2Hint, "0");
+        return SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    const string XInput2Hint = "SDL_VIDEO_X11_XINPUT2";
 
     /// <summary>
     /// The window, once <see cref="Start"/> succeeded, or null with SDL's reason. Placed where <paramref name="place"/>
@@ -84,9 +95,13 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Where the window is now, with the size it has out of full screen.</summary>
     public WindowSettings Placement()
     {
-        var r = coveredFrom ?? Geometry();
-        return new WindowSettings(r.x, r.y, r.w, r.h, FullScreen);
+        var full = FullScreen;
+        var r = full ? coveredFrom ?? windowed ?? Geometry() : Geometry();
+        return new WindowSettings(r.x, r.y, r.w, r.h, full);
     }
+
+    /// <summary>Where the window was before it last went full screen.</summary>
+    SDL_Rect? windowed;
 
     public void OpenGamepad(SDL_JoystickID id) => SDL_OpenGamepad(id);
 
@@ -135,6 +150,7 @@ public sealed unsafe class SdlWindow : IDisposable
                 return;
             }
             var before = Geometry();
+            if (value) windowed = before;
             SDL_SetWindowFullscreen(Window, value);
             SDL_SyncWindow(Window);
             SDL_Rect bounds;

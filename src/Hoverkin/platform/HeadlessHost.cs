@@ -12,7 +12,7 @@ public static class HeadlessHost
         // Every usage mistake is found before the saved progress is opened.
         var scene = options.Scene ?? firstScene;
         CheckScene(scene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
-        var log = new Log(echoLog);
+        var log = new Log(echoLog, options.Verbose);
         var prefs = OpenPrefs(options, log);
         var seed = options.Seed ?? Environment.TickCount;
         var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
