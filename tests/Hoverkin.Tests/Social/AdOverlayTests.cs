@@ -72,6 +72,22 @@ public class AdOverlayTests
         Assert.False(overlay.Shows);
     }
 
+    [Theory]
+    [InlineData(SDL.SDL_Keycode.SDLK_RETURN, SDL.SDL_Keymod.SDL_KMOD_NONE, 1)]
+    [InlineData(SDL.SDL_Keycode.SDLK_KP_ENTER, SDL.SDL_Keymod.SDL_KMOD_NONE, 1)]
+    [InlineData(SDL.SDL_Keycode.SDLK_RETURN, SDL.SDL_Keymod.SDL_KMOD_LALT, 0)]   // Alt+Enter is full screen
+    [InlineData(SDL.SDL_Keycode.SDLK_A, SDL.SDL_Keymod.SDL_KMOD_NONE, 0)]
+    public void The_window_hands_Enter_to_the_advertisement(SDL.SDL_Keycode key, SDL.SDL_Keymod mod, int confirms)
+    {
+        var (count, screens) = (0, 0);
+        var events = new WindowEvents(new WindowInput(new NoInput()), new FrameGate()) { Confirm = () => count++, ToggleFullScreen = () => screens++ };
+        var e = new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_KEY_DOWN };
+        (e.key.key, e.key.mod, e.key.down) = (key, mod, true);
+        Assert.True(events.Handle(e));
+        Assert.Equal(confirms, count);
+        Assert.Equal(mod == SDL.SDL_Keymod.SDL_KMOD_LALT ? 1 : 0, screens);
+    }
+
     [Fact]
     public void An_interstitial_held_back_is_not_on_screen_and_counts_from_when_it_appears()
     {
