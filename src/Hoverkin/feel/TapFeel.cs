@@ -14,7 +14,7 @@ namespace Hoverkin.Feel;
 public sealed class TapFeel : Script
 {
     const float Loud = 0.7f;
-    const float ShakeSeconds = 0.45f, ShakeDegrees = 14, ShakeHertz = 9;
+    const float ShakeSeconds = 0.45f, ShakeReach = 0.07f, ShakeHertz = 9;
 
     /// <summary>The object's own sound, made with it.</summary>
     public AudioSource voice = new(Art.SoundClick);
@@ -32,14 +32,15 @@ public sealed class TapFeel : Script
     {
         voice.Volume = Sound.sound.Volume(Loud);
         if (sells) (coins, tokens) = (Prefs.GetInt(Keys.Coins), Prefs.GetInt(Keys.Coin));
-        // The shake runs on real time, so it shows on the frozen game-over panel too.
+        // A quick "no" from side to side, on real time, so it shows on the frozen game-over panel too; a padlock takes
+        // its hint along.
         for (var i = shaking.Count - 1; i >= 0; i--)
         {
             var (target, rest, age) = shaking[i];
             age += Time.UnscaledDeltaTime;
             var done = age >= ShakeSeconds || target.IsDestroyed;
-            var wobble = done ? 0 : ShakeDegrees * (1 - age / ShakeSeconds) * MathF.Sin(age * ShakeHertz * 2 * MathF.PI);
-            target.Transform.LocalEulerAngles = target.Transform.LocalEulerAngles with { Z = rest + wobble };
+            var wobble = done ? 0 : ShakeReach * (1 - age / ShakeSeconds) * MathF.Sin(age * ShakeHertz * 2 * MathF.PI);
+            target.Transform.LocalPosition = target.Transform.LocalPosition with { X = rest + wobble };
             if (done) shaking.RemoveAt(i);
             else shaking[i] = (target, rest, age);
         }
@@ -73,7 +74,7 @@ public sealed class TapFeel : Script
     void Shake(GameObject target)
     {
         if (shaking.FindIndex(s => s.Target == target) is var i and >= 0) shaking[i] = (target, shaking[i].At, 0);
-        else shaking.Add((target, target.Transform.LocalEulerAngles.Z, 0));
+        else shaking.Add((target, target.Transform.LocalPosition.X, 0));
     }
 
     void Play(string clip)

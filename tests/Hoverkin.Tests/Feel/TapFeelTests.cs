@@ -10,21 +10,21 @@ public class TapFeelTests
 {
     static TapFeel Feel(Game game, string name) => game.Get(name).GetComponent<TapFeel>()!;
 
-    /// <summary>The largest turn of <paramref name="name"/> away from its rest over the next second, and of the scale of <paramref name="pulsed"/>.</summary>
-    static (float Turn, float Pulse) Shake(Game game, string name, string? pulsed)
+    /// <summary>The largest move of <paramref name="name"/> away from its rest over the next second, and of the scale of <paramref name="pulsed"/>.</summary>
+    static (float Move, float Pulse) Shake(Game game, string name, string? pulsed)
     {
         var o = game.Get(name);
         var hint = pulsed is null ? null : game.Get(pulsed);
-        var rest = o.Transform.LocalEulerAngles.Z;
-        var (turn, pulse) = (0f, 0f);
+        var rest = o.Transform.LocalPosition;
+        var (move, pulse) = (0f, 0f);
         for (var i = 0; i < 60; i++)
         {
             game.Frames(1);
-            turn = Math.Max(turn, Math.Abs(o.Transform.LocalEulerAngles.Z - rest));
+            move = Math.Max(move, (o.Transform.LocalPosition - rest).Length());
             if (hint is not null) pulse = Math.Max(pulse, Math.Abs(hint.Transform.LocalScale.X - 1));
         }
-        Assert.Equal(rest, o.Transform.LocalEulerAngles.Z, 3);   // and it comes back to rest
-        return (turn, pulse);
+        Assert.Equal(rest, o.Transform.LocalPosition);   // and it comes back to rest
+        return (move, pulse);
     }
 
     /// <summary>A scene with <paramref name="key"/> stored first, its buttons grown in.</summary>
@@ -65,8 +65,8 @@ public class TapFeelTests
         Assert.Equal((sound, 1, 0.7f), (feel.voice.Clip, feel.voice.PlayCount, feel.voice.Volume));
         if (shakes.Length == 0) return;
         var locked = shakes.StartsWith("lock", StringComparison.Ordinal);
-        var (turn, pulse) = Shake(game, shakes, locked ? shakes + "Tag" : null);
-        Assert.True(turn > 5, $"'{shakes}' turned {turn} degrees at most");
+        var (move, pulse) = Shake(game, shakes, locked ? shakes + "Tag" : null);
+        Assert.True(move > 0.03f, $"'{shakes}' moved {move} at most");
         if (locked) Assert.True(pulse > 0.02f, $"the hint pulsed by {pulse}");
     }
 
