@@ -42,14 +42,14 @@ public sealed class AdNetwork(AdSettings? settings = null)
     bool rewardedThisShow;
 
     public AdSettings Settings { get; } = settings ?? new AdSettings();
-
-    // The cap counts from the start as from a close.
-    double InterstitialFrom => interstitialFrom + Settings.InterstitialGapSeconds;
     public IReadOnlyList<AdEntry> Journal => journal;
+
+    // When the next interstitial may finish loading: the cap counts from the start as from a close.
+    double InterstitialFrom => interstitialFrom + Settings.InterstitialGapSeconds;
 
     /// <summary>The full-screen advertisement on screen, or null.</summary>
     public FullScreenAd? Showing { get; private set; }
-    /// <summary>Real seconds since <see cref="Showing"/> went on screen.</summary>
+    /// <summary>Seconds of play since <see cref="Showing"/> went on screen.</summary>
     public float ShowingFor { get; private set; }
     /// <summary>Seconds of play since the network started.</summary>
     public double Clock { get; private set; }
@@ -68,10 +68,10 @@ public sealed class AdNetwork(AdSettings? settings = null)
     public Interstitial CreateInterstitial(string unitId) => new(this, unitId);
     public RewardedVideo RewardedVideo => rewardedVideo ??= new RewardedVideo(this);
 
-    /// <summary>The player closes the advertisement on screen; its events follow at the end of the frame.</summary>
     /// <summary>Whether the rewarded video on screen has been watched to the end.</summary>
     public bool Watched => Showing is RewardedVideo && rewardedThisShow;
 
+    /// <summary>The player closes the advertisement on screen; its events follow at the end of the frame.</summary>
     public void CloseShown()
     {
         if (Showing is not { } ad) return;
