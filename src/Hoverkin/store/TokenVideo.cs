@@ -14,9 +14,17 @@ public sealed class TokenVideo : Script
     public const string Ready = "WATCH - GET 1 TOKEN", Loading = "VIDEO LOADING...", None = "NO VIDEO NOW";
     static readonly Rgba Dimmed = new(0.62f, 0.62f, 0.62f);
 
+    // From the creation hook on, so the first picture already shows the right look and count.
+    public override void Awake() => Show();
+
     public override void Update()
     {
         if (Game.Ads.TakeRewards() is var owed and > 0) Prefs.AddInt(Keys.Coin, owed);
+        Show();
+    }
+
+    void Show()
+    {
         var video = AdmobController.instance?.rewardBasedVideo;
         var ready = video is { Ready: true } && Game.Ads.Showing is null;
         GetComponent<BoxCollider2D>().Enabled = ready;

@@ -40,6 +40,15 @@ public class FirstLookTests
     }
 
     [Fact]
+    public void The_token_count_is_right_from_the_first_picture()
+    {
+        var game = Fixture.NewGame();
+        game.Prefs.SetInt(Keys.Coin, 2);
+        game.LoadNow(SceneNames.Menu1);
+        Assert.Equal("TOKENS: 2", Drawn(game).Single(i => i.Object.Name == "TokenCount").Text);
+    }
+
+    [Fact]
     public void A_balloon_purchase_never_draws_the_balance_as_a_bare_number()
     {
         var game = Fixture.NewGame();
