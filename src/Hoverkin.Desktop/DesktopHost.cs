@@ -87,7 +87,9 @@ public static unsafe class DesktopHost
         var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
         var placement = window.Placement();
         var (maker, art) = making.Result;
-        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement, maker, letters, art);
+        // An interstitial owed by a lost game waits for the game-over panel, so the player sees what hit the bird.
+        var overlay = new AdOverlay(ads, AdOverlay.AfterTheCrash(game));
+        var code = Loop(window, game, overlay, options, input, gate, shot, () => stop, ref placement, maker, letters, art);
         game.Prefs.Save();
         if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
         if (options.Report is not null) Report.Write(game, options.Report);
@@ -110,6 +112,7 @@ public static unsafe class DesktopHost
             ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
             GamepadAdded = window.OpenGamepad,
             GamepadRemoved = window.CloseGamepad,
+            Confirm = overlay.Confirm,
         };
         var icon = Scenes.Art.Bird(0);
         // An advertisement on show, then the pause screen, over everything.
