@@ -91,8 +91,10 @@ public static unsafe class DesktopHost
             if (options.Report is not null) Report.Write(game, options.Report);
         }
         X11Errors.SaveNow = SaveAll;
+        // An interstitial owed by a lost game waits for the game-over panel, so the player sees what hit the bird.
+        var overlay = new AdOverlay(ads, AdOverlay.AfterTheCrash(game));
         // Ctrl+C, a polite kill or a closed terminal ends like a closed window: progress saved, report written.
-        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => StopSignals.Requested, ref placement, maker, letters, art);
+        var code = Loop(window, game, overlay, options, input, gate, shot, () => StopSignals.Requested, ref placement, maker, letters, art);
         SaveAll();
         return code;
     }
@@ -113,6 +115,7 @@ public static unsafe class DesktopHost
             ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
             GamepadAdded = window.OpenGamepad,
             GamepadRemoved = window.CloseGamepad,
+            Confirm = overlay.Confirm,
         };
         var icon = Scenes.Art.Bird(0);
         // A window that is not saving says so on every scene; an advertisement on show, then the pause screen, over everything.
