@@ -14,11 +14,13 @@ static class Bench
         ("sim_ratio", "median headless frame over median bare-sim frame, <= 200", Headless.SimRatio),
         ("alloc_per_frame", "managed bytes per frame over 10,000 frames, <= 64", Headless.AllocPerFrame),
         ("gc2_count", "gen-2 collections in 36,000 headless frames, 0", Headless.Gc2Count),
+        ("chaos_rss_growth", "resident memory after 3M headless chaos frames over that after 1M, <= 1.05", ChaosMemory.RssGrowth),
         ("bare-draw", "the recorded drawing replayed through SDL alone (runs the host first)", Window.BareDraw),
         ("frame_ratio", "median window frame over median bare-draw frame, <= 1.10 (xvfb-run)", Window.FrameRatio),
         ("frame_alloc_per_frame", "managed bytes per window frame, <= 64 (xvfb-run)", Window.FrameAlloc),
         ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),
         ("startup_ratio", "start to the whole title over a bare SDL program's start to its picture, <= 1.3 (xvfb-run)", Window.StartupRatio),
+        ("human", "median and 90th-percentile score of a player with a 200 ms lead and S ms timing error, per level", Human.Run),
         ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.25 (xvfb-run)", Window.RssRatio),
         ("cold_startup_ratio", "the same for a first launch (empty cache folder, no save), <= 1.5 (xvfb-run)", Window.ColdStartupRatio),
         ("cold_rss_ratio", "peak resident memory of that first launch through 2,000 frames, <= 1.3 (xvfb-run)", Window.ColdRssRatio),
@@ -27,6 +29,8 @@ static class Bench
 
     public static int Run(string[] args)
     {
+        if (args is ["human", var level]) return Human.Level(level);
+        if (args is ["flight", var scene, var seed, var score]) return Flight.Record(scene, int.Parse(seed), int.Parse(score));
         if (args.Length != 1 || (args[0] != "all" && Targets.All(t => t.Name != args[0])))
         {
             Console.Error.WriteLine("usage: Hoverkin.Bench <name>|all");
@@ -40,7 +44,8 @@ static class Bench
         foreach (var t in Targets)
         {
             if (args[0] != "all" && args[0] != t.Name) continue;
-            if (args[0] == "all" && t.Name.StartsWith("bare-", StringComparison.Ordinal)) continue;
+            // "human" measures the levels, not the program's speed.
+            if (args[0] == "all" && (t.Name.StartsWith("bare-", StringComparison.Ordinal) || t.Name == "human")) continue;
             var pass = t.Run(report);
             if (!t.Name.StartsWith("bare-", StringComparison.Ordinal)) report.Verdict(t.Name, pass);
             failed |= !pass;

@@ -26,7 +26,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         this.log = log;
         this.source = source;
         if (!device) return;
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        if (SdlDrivers.Audio() is { } drivers && Start(drivers))
         {
             var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = BakedFile.SampleRate };
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
@@ -34,6 +34,13 @@ public sealed unsafe class AudioPlayer : IDisposable
             else SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         }
         if (stream is null) log.Warning("audio: no sound device found; playing silently");
+    }
+
+    static bool Start(string drivers)
+    {
+        if (drivers.Contains("alsa", StringComparison.Ordinal)) SdlDrivers.QuietAlsa();
+        SDL_SetHint(SdlDrivers.AudioHint, drivers);
+        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
     readonly System.Collections.Concurrent.ConcurrentQueue<(string Clip, short[]? Samples, Exception? Error)> early = new();

@@ -23,29 +23,53 @@ public static class Cli
     static readonly Option<string?> ScreenshotFrame = new("--screenshot-frame") { Description = "frame of the screenshot (default 60)", HelpName = "N" };
     static readonly Option<string?> Hz = new("--hz") { Description = $"frames per second, {MinHz} to {MaxHz} (default 60): headless frames of exactly 1/N s; a window's target rate (default the display's)", HelpName = "N" };
 
+    static readonly Option<bool> Verbose = new("--verbose") { Description = "echo debug lines to standard error (the report keeps them either way)" };
+
     public const int MinHz = 10, MaxHz = 1000;
 
     public static RootCommand Command()
     {
         var root = new RootCommand("Hoverkin: keep the bird in the air, tap by tap.");
-        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz })
+        foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz, Verbose })
             root.Options.Add(o);
         return root;
     }
 
+    /// <summary>The ways to ask for help, as the parser and the usual shells spell them (spaces around one ignored).</summary>
+    static readonly string[] HelpWords = ["--help", "-h", "-?", "/?", "/h"];
+
     /// <summary>Parses <paramref name="args"/>; null when help or version was asked for (already printed).</summary>
     public static RunOptions? Parse(string[] args)
     {
+        bool IsHelp(string a) => HelpWords.Contains(a.Trim(), StringComparer.Ordinal);
+        var help = args.Any(IsHelp);
+        var version = args.Contains("--version", StringComparer.Ordinal);
+        // A request for help beside words the parser rejects is still a mistake: those are told first.
+        var rest = args.Where(a => !IsHelp(a) && a != "--version").ToArray();
         var root = Command();
         // No "@file" expansion: a value that starts with @ means itself, not a file to read options from.
-        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0)
-            throw new UsageException(result.Errors[0].Message.ReplaceLineEndings(" "));
-        if (args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+        var config = new ParserConfiguration { ResponseFileTokenReplacer = null };
+        try
         {
-            result.Invoke();
-            return null;
+            var result = root.Parse(rest, config);
+            if (result.Errors.Count > 0)
+                throw new UsageException(result.Errors[0].Message.ReplaceLineEndings(" "));
+            if (help || version)
+            {
+                root.Parse(help ? ["--help"] : ["--version"], config).Invoke();
+                return null;
+            }
+            return Options(result);
         }
+        // Whatever the parser itself throws is a mistake in the command line too, never a crash.
+        catch (Exception e) when (e is not UsageException and (InvalidOperationException or ArgumentException or FormatException or InvalidCastException))
+        {
+            throw new UsageException(e.Message.ReplaceLineEndings(" "));
+        }
+    }
+
+    static RunOptions Options(ParseResult result)
+    {
         var options = new RunOptions
         {
             Headless = result.GetValue(Headless),
@@ -63,6 +87,7 @@ public static class Cli
             Screenshot = NonEmpty(result.GetValue(Screenshot), "--screenshot"),
             ScreenshotFrame = Count(result.GetValue(ScreenshotFrame), "--screenshot-frame", 1) ?? 60,
             Hz = Rate(result.GetValue(Hz)),
+            Verbose = result.GetValue(Verbose),
         };
         if (options.Headless && options.Frames is null) throw new UsageException("--headless needs --frames N");
         if (options.Headless && (options.Screenshot is not null || options.Window is not null))

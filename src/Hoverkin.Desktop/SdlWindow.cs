@@ -21,7 +21,18 @@ public sealed unsafe class SdlWindow : IDisposable
     internal static bool VSync { get; set; } = true;
 
     /// <summary>Starts SDL's video; false when no display can be reached.</summary>
-    public static bool Start() => SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    public static bool Start()
+    {
+        if (SdlDrivers.Video() is not { } drivers) return false;
+        SDL_SetHint(SdlDrivers.VideoHint, drivers);
+        // SDL hears an X button from every input device at once, the master pointer and the physical one beneath it, and
+        // keeps one by the button's state. A window manager holds the master's copy back until it has taken the click for
+        // focus, so a press released at once shows up twice: down, up, down, up. The core pointer's events come once.
+        SDL_SetHint(XInput2Hint, "0");
+        return SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    const string XInput2Hint = "SDL_VIDEO_X11_XINPUT2";
 
     /// <summary>
     /// The window, once <see cref="Start"/> succeeded, or null with SDL's reason. Placed where <paramref name="place"/>
@@ -81,17 +92,23 @@ public sealed unsafe class SdlWindow : IDisposable
         return all;
     }
 
-    /// <summary>Where the window is now, with the size it has out of full screen.</summary>
     WindowSettings? placed;
 
-    /// <summary>Where the window is; the same object while it stays there, so that asking every frame costs nothing.</summary>
+    /// <summary>
+    /// Where the window is now, with the size it has out of full screen; the same object while it stays there, so that
+    /// asking every frame costs nothing.
+    /// </summary>
     public WindowSettings Placement()
     {
-        var r = coveredFrom ?? Geometry();
-        if (placed is not { } p || (p.X, p.Y, p.Width, p.Height, p.FullScreen) != (r.x, r.y, r.w, r.h, FullScreen))
-            placed = new WindowSettings(r.x, r.y, r.w, r.h, FullScreen);
+        var full = FullScreen;
+        var r = full ? coveredFrom ?? windowed ?? Geometry() : Geometry();
+        if (placed is not { } p || (p.X, p.Y, p.Width, p.Height, p.FullScreen) != (r.x, r.y, r.w, r.h, full))
+            placed = new WindowSettings(r.x, r.y, r.w, r.h, full);
         return placed;
     }
+
+    /// <summary>Where the window was before it last went full screen.</summary>
+    SDL_Rect? windowed;
 
     public void OpenGamepad(SDL_JoystickID id) => SDL_OpenGamepad(id);
 
@@ -140,10 +157,23 @@ public sealed unsafe class SdlWindow : IDisposable
                 return;
             }
             var before = Geometry();
+            if (value) windowed = before;
             SDL_SetWindowFullscreen(Window, value);
             SDL_SyncWindow(Window);
+            if (!value)
+            {
+                // A window manager flooded with requests may put the window back anywhere: it goes where it was, which is
+                // also what window.json says.
+                if (windowed is { } place && !Same(Geometry(), place))
+                {
+                    SDL_SetWindowSize(Window, place.w, place.h);
+                    SDL_SetWindowPosition(Window, place.x, place.y);
+                    SDL_SyncWindow(Window);
+                }
+                return;
+            }
             SDL_Rect bounds;
-            if (!value || FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
+            if (FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
             // Nothing granted the request (a bare X server has no window manager): cover the display ourselves.
             SDL_SetWindowFullscreen(Window, false);
             coveredFrom = before;
@@ -153,6 +183,8 @@ public sealed unsafe class SdlWindow : IDisposable
             SDL_SyncWindow(Window);
         }
     }
+
+    static bool Same(SDL_Rect a, SDL_Rect b) => a.x == b.x && a.y == b.y && a.w == b.w && a.h == b.h;
 
     SDL_Rect Geometry()
     {

@@ -18,6 +18,8 @@ public sealed class WindowEvents(WindowInput input, FrameGate gate)
     /// <summary>A gamepad plugged in (or present at start) is opened here, so its buttons send events.</summary>
     public Action<SDL_JoystickID>? GamepadAdded { get; set; }
     public Action<SDL_JoystickID>? GamepadRemoved { get; set; }
+    /// <summary>Enter without Alt: goes on past an advertisement.</summary>
+    public Action? Confirm { get; set; }
     /// <summary>The window's size in the units of pointer events, for touches, which come in fractions of it.</summary>
     public Vector2 WindowSize { get; set; }
 
@@ -70,6 +72,7 @@ public sealed class WindowEvents(WindowInput input, FrameGate gate)
         else if (key == SDL_Keycode.SDLK_ESCAPE) { if (!gate.Paused) input.Escape(); }
         else if (key == SDL_Keycode.SDLK_F11 || (key == SDL_Keycode.SDLK_RETURN && (mod & SDL_Keymod.SDL_KMOD_ALT) != 0))
             ToggleFullScreen?.Invoke();
+        else if (key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER && !gate.Paused) Confirm?.Invoke();
     }
 
     void Do(HostAction action)

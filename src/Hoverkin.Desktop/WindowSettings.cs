@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hoverkin.Platform;
 
 namespace Hoverkin.Desktop;
 
@@ -11,6 +12,8 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
 {
     public const string FileName = "window.json";
     public const int MinWidth = 160, MinHeight = 120, MaxSide = 16384;
+    /// <summary>The file is under a hundred bytes; anything much larger is not ours and is not read.</summary>
+    public const int MaxFileBytes = 4096;
     /// <summary>So much of the window, from its top edge, must lie on one display for it to be reachable.</summary>
     const int Grip = 64;
 
@@ -21,10 +24,11 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     {
         try
         {
-            var s = Parse(File.ReadAllBytes(Path.Combine(folder, FileName)));
+            // A FIFO or a device here must neither hang the launch nor fill memory.
+            var s = RegularFile.ReadOrNull(Path.Combine(folder, FileName), MaxFileBytes) is { } bytes ? Parse(bytes) : null;
             return s is not null && s.Fits(displays) ? s : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             return null;
         }
@@ -70,11 +74,12 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     public bool Save(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = path + ".tmp";
+        // A new file of this writer's own: nothing already there (a link, a FIFO) is followed or opened.
+        var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var json = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
                 {

@@ -56,6 +56,12 @@ public static class ArtBook
             [K.HintContinue] = One(() => Hud.HintContinue(520, 160)),
             [K.Panel] = One(() => Boards.Panel(900, 690)),
             [K.Trophy] = One(() => Boards.Trophy(240)),
+            [K.MedalNone] = One(() => Boards.Medal(200, null)),
+            [K.MedalBronze] = One(() => Boards.Medal(200, Col.Hex(0xc8743a))),
+            [K.MedalSilver] = One(() => Boards.Medal(200, Col.Hex(0xb4c0cc))),
+            [K.MedalGold] = One(() => Boards.Medal(200, Palette.Gold)),
+            [K.MedalPlatinum] = One(() => Boards.Medal(200, Col.Hex(0x9fe6ea))),
+            [K.NewBest] = One(() => Boards.Ribbon(480, 140, "NEW BEST", Palette.Red)),
             [K.LevelNotice] = One(() => Boards.Ribbon(480, 140, "NEW LEVEL!", Palette.Blue)),
             [K.BonusNotice] = One(() => Boards.Bonus(320, 140)),
             [K.BannerUnlock] = One(() => Boards.Ribbon(800, 200, "NEXT LEVEL UNLOCKED", Palette.Green)),
@@ -96,7 +102,8 @@ public static class ArtBook
         for (int i = 1; i <= 10; i++) { int n = i; m[K.Balloon(n)] = One(() => Balloons.Player(n, 160, 260)); }
         for (int i = 1; i <= 6; i++) { int n = i; m[K.BoardBalloon(n)] = One(() => Balloons.Board(n, 200, 280)); }
         for (int i = 0; i <= 9; i++) { int n = i; m[K.Back(n)] = One(() => Backs.Back(n, 200)); }
-        for (int i = 1; i <= 5; i++) { int n = i; m[K.Item(n)] = One(() => Backs.Item(n, 200)); }
+        for (int i = 1; i <= 5; i++) { int n = i; m[K.Item(n)] = One(() => Charms.Icon(n, 200)); }
+        for (int i = 1; i <= 5; i++) { int n = i; m[K.Charm(n)] = Many(() => Charms.Worn(n, n == 2 ? 100 : 160)); }
         for (int i = 0; i < BirdLooks.All.Length; i++) { int n = i; m[K.Bird(n)] = Many(() => Birds.Frames(n)); }
         return m;
     }

@@ -40,13 +40,8 @@ public static class BakedFile
     /// <summary>The keys of the start list at <paramref name="path"/>; none when it is missing or not a small regular file.</summary>
     public static string[] ReadStart(string path)
     {
-        try
-        {
-            if (FileKind.Of(path) != FileKindName.Regular || new FileInfo(path).Length > MostStartBytes) return [];
-            var text = System.Text.Encoding.UTF8.GetString(FileKind.ReadAtMost(path, MostStartBytes));
-            return [.. text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(k => k.Length < 256)];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+        if (RegularFile.ReadOrNull(path, MostStartBytes) is not { } bytes) return [];
+        return [.. System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(k => k.Length < 256)];
     }
 
     const int MostStartBytes = 64 << 10;
@@ -148,22 +143,18 @@ public static class BakedFile
         return Checksum(MemoryMarshal.AsBytes(samples.AsSpan()), Seed) == sum ? samples : throw Damaged(path, "its checksum does not match");
     }
 
-    /// <summary>Looked at before it is opened: a FIFO would wait for a writer for ever.</summary>
-    static FileStream Open(string path)
+    /// <summary>Read whole, as every file the game reads is: only a regular file, never waiting, never past the cap.</summary>
+    static MemoryStream Open(string path)
     {
         try
         {
-            switch (FileKind.Of(path))
+            return RegularFile.TryRead(path, MostBytes, out var bytes) switch
             {
-                case FileKindName.Missing: throw new BakedFileException($"art file '{path}' is missing");
-                case FileKindName.Regular: break;
-                default: throw Damaged(path, "it is not a regular file");
-            }
-            // Unbuffered: the decompressor reads in pieces of its own, and a buffer per file would only be garbage.
-            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            if (file.Length <= MostBytes) return file;
-            file.Dispose();
-            throw Damaged(path, $"it is larger than {MostBytes} bytes");
+                FileRead.Read => new MemoryStream(bytes, writable: false),
+                FileRead.Missing => throw new BakedFileException($"art file '{path}' is missing"),
+                FileRead.NotRegular => throw Damaged(path, "it is not a regular file"),
+                _ => throw Damaged(path, $"it is larger than {MostBytes} bytes"),
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

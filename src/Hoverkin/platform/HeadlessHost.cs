@@ -12,7 +12,7 @@ public static class HeadlessHost
         // Every usage mistake is found before the saved progress is opened.
         var scene = options.Scene ?? firstScene;
         CheckScene(scene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
-        var log = new Log(echoLog);
+        var log = new Log(echoLog, options.Verbose);
         var prefs = OpenPrefs(options, log);
         var seed = options.Seed ?? Environment.TickCount;
         var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
@@ -38,10 +38,11 @@ public static class HeadlessHost
         throw new UsageException($"--scene: no scene named '{scene}' (scenes: {known})");
     }
 
-    /// <summary>Runs the frames of <paramref name="frameTime"/> seconds and writes the report; returns the exit code.</summary>
-    public static int Run(Game game, int frames, IInputSource input, string? reportPath, float frameTime = FrameTime)
+    /// <summary>Runs the frames of <paramref name="frameTime"/> seconds, or fewer once <paramref name="stopped"/> says so, and
+    /// writes the report; returns the exit code.</summary>
+    public static int Run(Game game, int frames, IInputSource input, string? reportPath, float frameTime = FrameTime, Func<bool>? stopped = null)
     {
-        for (var i = 0; i < frames && !game.Scenes.QuitRequested; i++)
+        for (var i = 0; i < frames && !game.Scenes.QuitRequested && stopped?.Invoke() != true; i++)
             game.Frame(frameTime, input.Sample(game));
         game.Prefs.Save();
         game.Prefs.Dispose();

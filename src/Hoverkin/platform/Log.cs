@@ -4,14 +4,18 @@ public enum LogKind { Debug, Error, Warning }
 
 public readonly record struct LogLine(int Frame, LogKind Kind, string Text);
 
-/// <summary>Debug and error lines: to standard error when echoing, and kept for the report.</summary>
-public sealed class Log(bool echo)
+/// <summary>
+/// Debug, warning and error lines, all kept for the report; when echoing, warnings and errors go to standard error, and
+/// debug lines too when asked for.
+/// </summary>
+public sealed class Log(bool echo, bool echoDebug = false)
 {
     const int Kept = 20000;
     readonly RecentItems<LogLine> lines = new(Kept);
     internal Func<int> Frame { get; set; } = () => 0;
 
     public bool Echo { get; set; } = echo;
+    public bool EchoDebug { get; set; } = echoDebug;
     public IReadOnlyList<LogLine> Lines => lines;
     public IEnumerable<string> Errors => lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text);
 
@@ -22,7 +26,7 @@ public sealed class Log(bool echo)
     void Write(LogKind kind, string text)
     {
         lines.Add(new LogLine(Frame(), kind, text));
-        if (Echo) Console.Error.WriteLine(Printable(kind == LogKind.Debug ? text : $"{kind.ToString().ToLowerInvariant()}: {text}"));
+        if (Echo && (kind != LogKind.Debug || EchoDebug)) Console.Error.WriteLine(Printable(kind == LogKind.Debug ? text : $"{kind.ToString().ToLowerInvariant()}: {text}"));
     }
 
     /// <summary>

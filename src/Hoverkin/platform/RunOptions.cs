@@ -20,6 +20,8 @@ public sealed record RunOptions
     /// <summary>Frames per second: headless frames last exactly 1/Hz s (60 when not given); a window aims at this rate
     /// (the display's refresh rate when not given).</summary>
     public int? Hz { get; init; }
+    /// <summary>Debug lines are echoed to standard error too, not only kept for the report.</summary>
+    public bool Verbose { get; init; }
 }
 
 /// <summary>A mistake in how the program was started: one line for the user, exit code 2.</summary>

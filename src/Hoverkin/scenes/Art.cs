@@ -43,6 +43,12 @@ public static class Art
     public const string HintContinue = "hint_con";   // "GAME OVER" hint; 2.6 x 0.8
     public const string Panel = "panel";             // wooden game-over board; 6.0 x 4.6
     public const string Trophy = "trophy"; // 1.2 x 1.2
+    public const string MedalNone = "medal_none";    // empty parchment slot for a medal, the count-up drawn on it; 1.0 x 1.0
+    public const string MedalBronze = "medal_bronze";// round medals with a star rim, number space in the middle; 1.0 x 1.0
+    public const string MedalSilver = "medal_silver";
+    public const string MedalGold = "medal_gold";
+    public const string MedalPlatinum = "medal_platinum";
+    public const string NewBest = "new_best";        // "NEW BEST" ribbon; 2.4 x 0.7
     public const string LevelNotice = "level_notice";// "NEW LEVEL!" ribbon; 2.4 x 0.7
     public const string BonusNotice = "bonus_notice";// "+400" coin stack; 1.6 x 0.7
     public const string BannerUnlock = "banner_unlock";  // ribbon "NEXT LEVEL UNLOCKED"; 4.0 x 1.0
@@ -90,8 +96,9 @@ public static class Art
     public const string Tray = "tray";                   // upright wooden board behind a group of items; 3.1 x 3.9
     public static string Balloon(int n) => "balloon" + n;         // player balloons 1..10; 0.8 x 1.3 with string
     public static string BoardBalloon(int n) => "board_balloon" + n; // board balloons 1..6; 1.0 x 1.4
-    public static string Back(int n) => "back" + n;               // back items 0..9 (capes, packs); 1.0 x 1.0
-    public static string Item(int n) => "item" + n;               // token and selection items 1..5; 1.0 x 1.0
+    public static string Back(int n) => "back" + n;               // back items 0..9 (capes, packs; 0 is none); 1.0 x 1.0
+    public static string Item(int n) => "item" + n;               // charm icons 1..5 (hat, sparkles, glow, crown, bow); 1.0 x 1.0
+    public static string Charm(int n) => "charm" + n;             // charms 1..5 as worn; 2: sparkle trail, clip "shine", 1.0 x 0.5; 3: soft glow; else 1.0 x 1.0
     public const string AdOverlay = "ad_overlay";                 // full-screen house advertisement; 10.24 x 6.0
     public const string AdClose = "ad_close";                     // close button of the advertisement; 1.0 x 1.0
     public const string White = "white";                          // plain white square, for tinted shapes; 1 x 1
@@ -107,6 +114,7 @@ public static class Art
         : key.StartsWith("balloon", StringComparison.Ordinal) ? (0.6f, 1.0f)
         : key.StartsWith("back", StringComparison.Ordinal) ? (1.2f, 1.2f)
         : key.StartsWith("item", StringComparison.Ordinal) ? (1.0f, 1.0f)
+        : key.StartsWith("charm", StringComparison.Ordinal) ? (1.4f, 1.4f)
         : key.StartsWith("icon_", StringComparison.Ordinal) ? (0.7f, 0.7f)
         : null;
 
@@ -117,7 +125,7 @@ public static class Art
         [MillTower] = (1.0f, 2.2f), [MillBlades] = (2.0f, 2.0f), [Ground] = (2.76f, 0.9f), [Foliage] = (2.4f, 6.4f),
         [BarTop] = (0.9f, 6.0f), [BarBottom] = (0.9f, 6.0f), [Coin] = (0.6f, 0.6f), [CoinPopup] = (0.9f, 0.6f),
         [Heart] = (0.5f, 0.5f), [HudPlate] = (3.6f, 0.8f), [ScorePlate] = (3.3f, 1.25f), [Cross] = (0.6f, 0.6f), [About] = (0.7f, 0.7f),
-        [StartButton] = (2.5f, 2.5f), [HintTap] = (1.8f, 0.9f), [HintContinue] = (2.9f, 0.9f), [Panel] = (6.6f, 4.6f),
+        [StartButton] = (2.5f, 2.5f), [HintTap] = (1.8f, 0.9f), [HintContinue] = (2.9f, 0.9f), [Panel] = (6.6f, 4.9f),
         [Trophy] = (1.4f, 1.4f), [LevelNotice] = (2.7f, 0.8f), [BonusNotice] = (1.8f, 0.8f), [BannerUnlock] = (4.4f, 1.1f), [BannerFinal] = (4.4f, 1.1f),
         [ButtonGreen] = (3.3f, 1.1f), [ButtonBlue] = (3.3f, 1.1f), [ButtonOrange] = (3.3f, 1.1f), [ButtonRound] = (1.1f, 1.1f),
         [Lock] = (0.75f, 0.85f), [Badge] = (0.45f, 0.5f),
@@ -126,6 +134,9 @@ public static class Art
         [SlotSquare] = (1.4f, 1.4f), [SlotTall] = (1.8f, 2.2f), [SlotWide] = (2.3f, 1.4f), [PriceTag] = (1.4f, 0.5f), [InUse] = (1.4f, 0.5f),
         [InUseRemove] = (1.4f, 0.5f), [Cover] = (1.0f, 1.0f), [Tray] = (3.3f, 4.1f),
         [AdOverlay] = (10.24f, 6.0f), [AdClose] = (1.1f, 1.1f),
+        // Drawn at 1.0 and 1.6 wide, with a punch on top.
+        [MedalNone] = (1.3f, 1.3f), [MedalBronze] = (1.3f, 1.3f), [MedalSilver] = (1.3f, 1.3f), [MedalGold] = (1.3f, 1.3f),
+        [MedalPlatinum] = (1.3f, 1.3f), [NewBest] = (2.1f, 0.62f),
     };
 
     // Sounds.
@@ -134,6 +145,8 @@ public static class Art
     public const string SoundCrash = "crash";
     public const string SoundJingle = "jingle";      // end of run
     public const string SoundClick = "click";
+    public const string SoundFanfare = "fanfare";    // a short bright rise for a new best
+    public const string SoundRefuse = "refuse";      // a short low double buzz: a tap that is turned down
     public const string SoundThud = "thud";          // a soft, low bump: the fallen bird meets the ground
     public const string MusicMenu = "music_menu";    // looping menu tune
     public const string MusicLevel = "music_level";  // gentle looping level tune

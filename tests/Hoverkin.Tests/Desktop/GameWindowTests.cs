@@ -29,6 +29,27 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_back_item_in_use_is_drawn_on_the_bird_in_a_level()
+    {
+        var (code, err) = Play(run.Args("Easy", 30));
+        Assert.True(code == 0, err);
+        var plain = File.ReadAllBytes(run.Shot);
+        (code, err) = Play(run.Args("Easy", 30, "--pref", "useback=3", "--pref", "back3=1"));
+        Assert.True(code == 0, err);
+        var worn = new Png(run.Shot);
+        Assert.NotEqual(plain, File.ReadAllBytes(run.Shot));
+        // The white wings spread behind the bird, which waits at the left of the view; the rest of the picture is the same.
+        File.WriteAllBytes(Path.Combine(run.Dir, "plain.png"), plain);
+        var before = new Png(Path.Combine(run.Dir, "plain.png"));
+        var changed = new List<Vector2>();
+        for (var y = 0; y < worn.Height; y += 2)
+            for (var x = 0; x < worn.Width; x += 2)
+                if (Png.Distance(worn.At(x, y), before.At(x, y)) > 30) changed.Add(new(x, y));
+        Assert.NotEmpty(changed);
+        Assert.All(changed, p => Assert.True(p.X is > 220 and < 360 && p.Y is > 200 and < 330, $"changed at {p}"));
+    }
+
     [WindowFact(Needs = "game")]
     public void A_click_on_a_menu_button_where_it_is_drawn_loads_its_scene()
     {
@@ -74,15 +95,39 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":250")]   // set but unreachable, as a stale one over ssh
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1(string? display)
+    // DISPLAY, the session's runtime folder, WAYLAND_DISPLAY
+    [InlineData(null, true, null)]
+    [InlineData(":250", true, null)]          // set but unreachable, as a stale one over ssh
+    [InlineData(":250", false, null)]         // ssh sessions and containers have no runtime folder
+    [InlineData(null, false, null)]
+    [InlineData(":250", false, "wayland-0")]  // a compositor named but not there
+    [InlineData(null, true, "wayland-9")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1(string? display, bool runtimeFolder, string? wayland)
     {
+        run.ChildEnvironment["XDG_RUNTIME_DIR"] = runtimeFolder ? Directory.CreateDirectory(Path.Combine(run.Dir, "runtime")).FullName : null;
+        run.ChildEnvironment["WAYLAND_DISPLAY"] = wayland;
         var (code, err) = run.Child(display, "--data-dir", Path.Combine(run.Dir, "data"));
         // 1, not a signal's 128 + n: no crash and no core dump.
         Assert.Equal(1, code);
         Assert.Equal(Hoverkin.Desktop.DesktopHost.NoDisplay, err.Trim());
         Assert.False(File.Exists(Path.Combine(run.Dir, "data", "prefs.json")), "the save was touched");
+    }
+
+    [WindowTheory]
+    // the sound driver asked for (null: the game chooses), what may be printed
+    [InlineData("dummy", false)]   // a sound device that opens: nothing at all
+    [InlineData(null, true)]       // whatever this machine has; without a sound card, the game's one warning
+    [InlineData("alsa", true)]     // ALSA tried even without a card: its own lines are kept quiet
+    public void A_launch_without_a_runtime_folder_prints_nothing_but_the_games_own_warnings(string? audio, bool warnings)
+    {
+        run.ChildEnvironment["XDG_RUNTIME_DIR"] = null;
+        run.ChildEnvironment["WAYLAND_DISPLAY"] = null;
+        run.ChildEnvironment["SDL_AUDIO_DRIVER"] = audio;
+        var (code, err) = Play("--data-dir", Path.Combine(run.Dir, "data"), "--screenshot", run.Shot);
+        Assert.True(code == 0, err);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (warnings) Assert.All(lines, l => Assert.StartsWith("warning: audio: ", l));
+        else Assert.Empty(lines);
     }
 
     static bool Active(JsonElement o) => o.GetProperty("active").GetBoolean();

@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Hoverkin.Tests.Desktop;
 
 /// <summary>
-/// A display for window tests: the desktop's own, or a private virtual screen started once for this test run.
-/// Without either, window tests are skipped, except in CI where that is a failure.
+/// A display for window tests: the desktop's own, or a private virtual screen started once for this test run with a
+/// window manager on it, as every desktop has. Without either, window tests are skipped, except in CI where that is a
+/// failure.
 /// </summary>
 public static class VirtualDisplay
 {
@@ -26,10 +27,10 @@ public static class VirtualDisplay
     public static IReadOnlyList<(string Name, string Value)> GameEnvironment { get; } =
         [("SDL_AUDIO_DRIVER", "dummy"), ("MESA_SHADER_CACHE_DIR", Path.Combine(CacheFolder.Path, "mesa"))];
 
-    /// <summary>Makes the display and the game's environment this process's own, so a window can open in-process.</summary>
-    public static void UseInProcess()
+    /// <summary>Makes the display (<see cref="Display"/> unless told) and the game's environment this process's own, so a window can open in-process.</summary>
+    public static void UseInProcess(string? display = null)
     {
-        foreach (var (name, value) in GameEnvironment.Append(("DISPLAY", Display))) Set(name, value);
+        foreach (var (name, value) in GameEnvironment.Append(("DISPLAY", display ?? Display))) Set(name, value);
     }
 
     /// <summary>For this process and for native code reading its environment.</summary>
@@ -50,30 +51,42 @@ public static class VirtualDisplay
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);
 
+    /// <summary>
+    /// A second private screen with no window manager, for the cases that differ without one; throws with the reason
+    /// when there is none.
+    /// </summary>
+    public static string Bare => bare.Value.Display ?? throw new InvalidOperationException("no bare display for window tests: " + bare.Value.Problem);
+
+    static readonly Lazy<(string? Display, string? Problem)> bare = new(() => StartServer(state.Value.Display));
+
+    /// <summary>The desktop's own display (it has its window manager), else a private screen with <c>openbox</c> on it.</summary>
     static (string?, string?) Find()
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own) return (own, null);
         if (!OperatingSystem.IsLinux()) return (null, "no DISPLAY on this system");
+        if (OnPath("openbox") is not { } manager) return (null, "no DISPLAY and no openbox installed (apt-get install openbox)");
+        var (display, problem) = StartServer(null);
+        if (display is null) return (null, problem);
+        return StartWindowManager(manager, display) ? (display, null) : (null, "openbox would not start on " + display);
+    }
+
+    static (string?, string?) StartServer(string? taken)
+    {
         // The virtual screen that xvfb-run wraps, run directly so this process can use it too.
         if (OnPath("Xvfb") is not { } server)
             return (null, OnPath("xvfb-run") is null ? "no DISPLAY and no xvfb-run installed (apt-get install xvfb xauth)" : "xvfb-run found but not Xvfb");
         for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
         {
-            if (LockHolder(n) is { } holder && Alive(holder)) continue;
-            var xvfb = Process.Start(new ProcessStartInfo(server, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
-            });
+            if ($":{n}" == taken || LockHolder(n) is { } holder && Alive(holder)) continue;
+            // Large enough for the largest window the tests open, which a window manager would shrink to fit.
+            var xvfb = Quiet(new ProcessStartInfo(server, $":{n} -screen 0 2560x1600x24 -nolisten tcp"));
             if (xvfb is null) break;
-            xvfb.ErrorDataReceived += (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            xvfb.BeginOutputReadLine();
             for (var wait = 0; wait < 100 && !xvfb.HasExited; wait++)
             {
                 if (LockHolder(n) == xvfb.Id && File.Exists($"/tmp/.X11-unix/X{n}"))
                 {
                     // A polite stop lets the server remove its lock and socket.
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => _ = kill(xvfb.Id, SigTerm);
+                    StopAtExit(xvfb);
                     return ($":{n}", null);
                 }
                 Thread.Sleep(50);
@@ -82,6 +95,44 @@ public static class VirtualDisplay
         }
         return (null, "Xvfb is installed but would not start");
     }
+
+    /// <summary>Starts openbox with its stock settings and waits until it manages the screen.</summary>
+    static bool StartWindowManager(string manager, string display)
+    {
+        var home = Directory.CreateTempSubdirectory("hoverkin-openbox-").FullName;
+        var ready = Path.Combine(home, "ready");
+        var info = new ProcessStartInfo(manager) { ArgumentList = { "--sm-disable", "--startup", $"touch '{ready}'" } };
+        info.Environment["DISPLAY"] = display;
+        // Its session files go to a folder of the run's own, not the user's home.
+        foreach (var name in new[] { "XDG_CONFIG_HOME", "XDG_CACHE_HOME", "XDG_DATA_HOME", "XDG_STATE_HOME" }) info.Environment[name] = home;
+        if (Quiet(info) is not { } openbox) return false;
+        for (var wait = 0; wait < 200 && !openbox.HasExited; wait++)
+        {
+            if (File.Exists(ready))
+            {
+                StopAtExit(openbox);
+                return true;
+            }
+            Thread.Sleep(50);
+        }
+        if (!openbox.HasExited) _ = kill(openbox.Id, SigTerm);
+        return false;
+    }
+
+    static Process? Quiet(ProcessStartInfo info)
+    {
+        info.RedirectStandardError = info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
+        var p = Process.Start(info);
+        if (p is null) return null;
+        p.ErrorDataReceived += (_, _) => { };
+        p.OutputDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        p.BeginOutputReadLine();
+        return p;
+    }
+
+    static void StopAtExit(Process p) => AppDomain.CurrentDomain.ProcessExit += (_, _) => _ = kill(p.Id, SigTerm);
 
     /// <summary>The process that holds display <paramref name="n"/>, from the server's lock file.</summary>
     static int? LockHolder(int n)

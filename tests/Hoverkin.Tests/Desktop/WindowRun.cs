@@ -27,18 +27,27 @@ public sealed class WindowRun : IDisposable
     /// <summary>What the in-process runs of this test put into the window.</summary>
     public WindowHooks Hooks { get; set; } = new();
 
+    /// <summary>The display of in-process runs; <see cref="VirtualDisplay.Display"/> when null.</summary>
+    public string? Display { get; set; }
+
     /// <summary>In this process, so fixture scenes can be used.</summary>
     public int InProcess(IGameDefinition definition, params string[] args)
     {
-        VirtualDisplay.UseInProcess();
+        VirtualDisplay.UseInProcess(Display);
         return Launcher.Run(args, definition, Hooks);
     }
+
+    /// <summary>Changes to the environment of child runs, over the game's own: null removes a variable.</summary>
+    public Dictionary<string, string?> ChildEnvironment { get; } = [];
 
     /// <summary>The real program as a child process; returns its exit code and standard error.</summary>
     public (int Code, string Err) Child(string? display, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var (k, v) in VirtualDisplay.GameEnvironment) info.Environment[k] = v;
+        foreach (var (k, v) in ChildEnvironment)
+            if (v is null) info.Environment.Remove(k);
+            else info.Environment[k] = v;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hoverkin.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (display is null) info.Environment.Remove("DISPLAY");

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Hoverkin.Desktop;
+
+/// <summary>
+/// Which of SDL's video and sound back ends the session shows can work, asked for before SDL starts them: SDL tries no
+/// other, so no library prints about one that cannot work (Wayland's client, for one, complains on its own when the
+/// session has no runtime folder). A driver named in SDL's own environment variables is kept as given.
+/// </summary>
+public static class SdlDrivers
+{
+    public const string VideoHint = "SDL_VIDEO_DRIVER", AudioHint = "SDL_AUDIO_DRIVER";
+
+    /// <summary>Video back ends in SDL's order of preference; null when the session has no display at all.</summary>
+    public static string? Video(Func<string, string?> env, Func<string, bool> exists)
+    {
+        if (Set(env(VideoHint)) is { } own) return own;
+        var drivers = new List<string>();
+        // A compositor shows itself by its socket in the session's runtime folder (an absolute name stands alone).
+        if (Set(env("WAYLAND_DISPLAY")) is { } wayland && (Path.IsPathRooted(wayland) || Set(env("XDG_RUNTIME_DIR")) is { } runtime && exists(Path.Combine(runtime, wayland))))
+            drivers.Add("wayland");
+        if (Set(env("DISPLAY")) is not null) drivers.Add("x11");
+        return drivers.Count == 0 ? null : string.Join(',', drivers);
+    }
+
+    /// <summary>Sound back ends in SDL's order of preference; null when none can play here.</summary>
+    public static string? Audio(Func<string, string?> env, Func<string, bool> exists)
+    {
+        if (Set(env(AudioHint)) is { } own) return own;
+        var runtime = Set(env("XDG_RUNTIME_DIR"));
+        bool InRuntime(string name) => runtime is not null && exists(Path.Combine(runtime, name));
+        var drivers = new List<string>();
+        if (Set(env("PIPEWIRE_REMOTE")) is not null || InRuntime("pipewire-0")) drivers.Add("pipewire");
+        if (Set(env("PULSE_SERVER")) is not null || InRuntime(Path.Combine("pulse", "native"))) drivers.Add("pulseaudio");
+        if (exists("/dev/snd")) drivers.Add("alsa");
+        return drivers.Count == 0 ? null : string.Join(',', drivers);
+    }
+
+    public static string? Video() => Video(Environment.GetEnvironmentVariable, Path.Exists);
+
+    public static string? Audio() => Audio(Environment.GetEnvironmentVariable, Path.Exists);
+
+    static string? Set(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+
+    /// <summary>
+    /// ALSA prints its own lines to the terminal when a device will not open (eight of them without a sound card); the
+    /// library takes a handler for those, and the game says in one warning what it means for play.
+    /// </summary>
+    public static unsafe void QuietAlsa()
+    {
+        if (quieted || !OperatingSystem.IsLinux()) return;
+        quieted = true;
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+            _ = ((delegate* unmanaged<delegate* unmanaged<IntPtr, int, IntPtr, int, IntPtr, void>, int>)set)(&Ignore);
+        // Kept loaded: the handler must outlive every use of the library, which SDL loads by the same name.
+    }
+
+    static bool quieted;
+
+    // The handler is variadic in C; the fixed arguments come first, where a plain function finds them, and the rest are unread.
+    [UnmanagedCallersOnly]
+    static void Ignore(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
+}
