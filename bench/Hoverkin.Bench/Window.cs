@@ -65,8 +65,6 @@ static unsafe class Window
             Scene = SceneNames.Easy, Autoplay = true, Seed = 1, DataDir = folder, Window = (Width, Height),
             Frames = 100_000, Hz = 1_000_000,
         };
-        SdlWindow.VSync = false;
-        Renderer.Watcher = recording;
         // Measured from the warm-up's end.
         var first = int.MaxValue;
         var lastSeen = 0;
@@ -75,7 +73,7 @@ static unsafe class Window
         string renderer = "?", gl = "?";
         // The bench's own allocations in the hook (the recording keeps its room, so there should be none) are not the host's.
         long hookBytes = 0;
-        var hooks = new WindowHooks { BeforeFrame = (game, _) =>
+        var hooks = new WindowHooks { VSync = false, Watcher = recording, BeforeFrame = (game, _) =>
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
             try { Hook(game); }
@@ -113,11 +111,7 @@ static unsafe class Window
             hostStart = Stopwatch.GetTimestamp();
         }
         int code;
-        try { code = DesktopHost.Run(options, new HoverkinGame(), hooks); }
-        finally
-        {
-            Renderer.Watcher = null;
-        }
+        code = DesktopHost.Run(options, new HoverkinGame(), hooks);
         if (code != 0 || host.Count < Measured)
         {
             report.Line("window_error", $"host exit {code} after {host.Count} measured frames (first {first}, last {lastSeen})");

@@ -45,7 +45,8 @@ public static unsafe class DesktopHost
         }
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
         // A size asked for on the command line wins over the one remembered.
-        using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
+        using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _,
+            hooks.VSync);
         if (window is null) return Fail(NoDisplay);
         X11Errors.Watch(window.Window);
         var ads = AdOverlay.WindowAds();
@@ -76,11 +77,13 @@ public static unsafe class DesktopHost
     static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, FrameGate gate, string? shot,
         Func<bool> stopped, ref WindowSettings placement, Task<FontBook.Baked> letters, WindowHooks hooks, Func<string, IReadOnlyList<Picture>?> pictures)
     {
-        var ren = window.Renderer;
-        using var textures = new SceneTextures(ren, game.Log, pictures);
-        using var fonts = new FontBook(ren, game.Log, letters);
+        // Set-up: the scene's art, letters, sound, drawing, the window's events and the frame rate.
+        using var textures = new SceneTextures(window.Renderer, game.Log, pictures);
+        using var art = new ArtGate(textures);
+        using var fonts = new FontBook(window.Renderer, game.Log, letters);
         using var audio = new AudioPlayer(game.Log, hooks.Sounds ?? (key => BakedArt.Sound(key)));
-        var renderer = new Renderer(ren, textures, fonts);
+        var renderer = new Renderer(window.Renderer, textures, fonts, hooks.Watcher);
+        window.Watcher = hooks.Watcher;
         var events = new WindowEvents(input, gate)
         {
             ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
@@ -88,115 +91,73 @@ public static unsafe class DesktopHost
             GamepadRemoved = window.CloseGamepad,
             Confirm = overlay.Confirm,
         };
-        var icon = Task.Run(() => pictures(Scenes.Art.Bird(0)));
-        // A window that is not saving says so on every scene; an advertisement on show, then the pause screen, over everything.
-        Action<Vector2, List<CameraPass>> overlays = (screen, passes) =>
-        {
-            if (SaveNotice.Pass(screen, game.Prefs) is { } notice) passes.Add(notice);
-            if (overlay.Pass(screen) is { } ad) passes.Add(ad);
-            if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
-        };
-
+        var overlays = Overlays(game, overlay, gate);
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
-        var slow = SlowFrameNs();
-        // The last picture, kept on screen while a scene loaded after it waits for its pictures.
-        SDL_Texture* held = null;
-        var drawn = false;
-        var shownOnce = false;
-        var titleShown = Environment.GetEnvironmentVariable(TitleShownVariable) is { Length: > 0 } mark ? mark : null;
-        Scene? waited = null;
-        var next = SDL_GetTicksNS();
         // A screenshot run steps the game like a headless one, so the same seed and input give the same picture.
         var fixedStep = shot is not null ? period / 1e9f : (float?)null;
-        try
+        var pace = new FramePace(period, SlowFrameNs());
+        var titleMark = Environment.GetEnvironmentVariable(TitleShownVariable) is { Length: > 0 } mark ? mark : null;
+        var icon = Task.Run(() => pictures(Scenes.Art.Bird(0)));
+        var presented = false;
+
+        while (!stopped())
         {
-            while (!stopped())
+            // Events.
+            if (!Events(window, events, input)) break;
+            if (!window.FullScreen) placement = window.Placement();
+            audio.Paused = gate.Paused;
+
+            // Update: one frame of the game, when the scene's art and the frame gate (pause, rate) let it.
+            var artReady = art.LetsFrameRun(game.Scene);
+            if (gate.Pass(SDL_GetTicksNS(), artReady) is { } dt)
             {
-                if (!Events(window, events, input)) break;
-                textures.Receive(waited is null ? default : TakeAsMade);
-                if (icon is { IsCompleted: true })
-                {
-                    if (icon.IsCompletedSuccessfully && icon.Result is [var first, ..]) window.Icon(first);
-                    icon = null;
-                }
-                if (!window.FullScreen) placement = window.Placement();
-                var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
-                var ready = FollowScene();
-                if (!ready) waited = game.Scene;
-                audio.Paused = gate.Paused;
-
-                // No frame runs until the scene's art is ready (a scene loaded then waits for its own), and a scene that
-                // waited is shown whole once before its first frame, which may already hand over to the next.
-                if (gate.Pass(SDL_GetTicksNS(), ready && waited is null) is { } dt)
-                {
-                    // A shown advertisement takes every press and key until it is closed.
-                    var frame = overlay.Filter(input.Sample(game));
-                    hooks.BeforeFrame?.Invoke(game, frame);
-                    game.Frame(fixedStep ?? dt, frame);
-                    audio.Update(game);
-                    // Taken before the scene's new pictures are asked for, which lets the old ones go.
-                    if (held is null && drawn && !textures.Have(game.Scene)) held = renderer.Hold();
-                    ready = FollowScene();
-                }
-
-                // A scene whose art is still coming is not shown: the picture before it stays. The start scene shows its
-                // backgrounds and words until its pictures come, all at once.
-                if (held is not null && !ready) renderer.Show(held, box);
-                else
-                {
-                    renderer.Draw(game, box, overlays, pictures: ready);
-                    drawn = true;
-                    if (ready)
-                    {
-                        waited = null;
-                        Release(ref held);
-                    }
-                }
-                var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(ren, shot) : (bool?)null;
-                window.Present();
-                if (titleShown is not null && ready && drawn && game.Scene.Name == SceneNames.Game)
-                {
-                    TitleShown(titleShown, game.Prefs.Folder);
-                    titleShown = null;
-                }
-
-                if (!shownOnce)
-                {
-                    // After the first picture, so that reading the sounds does not hold it up. Tunes are read when first
-                    // played (they start a moment late), so those a run never plays take no memory.
-                    shownOnce = true;
-                    audio.MakeSoon(ArtKeys.Sounds);
-                }
-                if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
-                if (game.Scenes.QuitRequested) break;
-                if (options.Frames is { } n && game.Time.FrameCount >= n) break;
-
-                if (slow > 0) SDL_DelayNS(slow);
-                // Before the first frame nothing moves, so a start scene whose art is at hand goes on without a frame's wait.
-                if (game.Time.FrameCount == 0 && ready && !gate.Paused) continue;
-                next = Math.Max(next + period, SDL_GetTicksNS() - period);
-                var left = (long)(next - SDL_GetTicksNS());
-                if (left > 0) SDL_DelayPrecise((ulong)left);
+                // A shown advertisement takes every press and key until it is closed.
+                var frame = overlay.Filter(input.Sample(game));
+                hooks.BeforeFrame?.Invoke(game, frame);
+                game.Frame(fixedStep ?? dt, frame);
+                audio.Update(game);
+                art.AfterFrame(game.Scene, renderer);
             }
-            // Asked for a picture and none was taken: say so rather than leave a caller with no file and success.
-            return shot is null ? 0 : Fail($"hoverkin: the game ended at frame {game.Time.FrameCount}, before the screenshot frame {options.ScreenshotFrame}");
-        }
-        finally
-        {
-            Release(ref held);
-        }
 
-        // Until something is on screen, the pictures read while the window opened are worth a short wait: the first
-        // picture is then the scene whole.
-        bool FollowScene()
-        {
-            if (textures.Follow(game.Scene) || drawn) return textures.Ready;
-            textures.Receive(FirstPictureWait);
-            return textures.Ready;
+            // Draw and present.
+            art.Draw(renderer, game, Letterbox.For(window.PixelSize, Game.ScreenSize), overlays);
+            var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(window.Renderer, shot) : (bool?)null;
+            window.Present();
+            // After the first picture, so that reading the sounds does not hold it up. Tunes are read when first played
+            // (they start a moment late), so those a run never plays take no memory.
+            if (!presented) audio.MakeSoon(ArtKeys.Sounds);
+            presented = true;
+            SetIcon(window, ref icon);
+            if (titleMark is not null && art.ShownWhole && game.Scene.Name == SceneNames.Game)
+            {
+                TitleShown(titleMark, game.Prefs.Folder);
+                titleMark = null;
+            }
+            if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
+            if (game.Scenes.QuitRequested || options.Frames is { } n && game.Time.FrameCount >= n) break;
+
+            // Before the first frame nothing moves, so a start scene whose art is at hand goes on without a frame's wait.
+            pace.Wait(skip: game.Time.FrameCount == 0 && art.ShownWhole && !gate.Paused);
         }
+        // Asked for a picture and none was taken: say so rather than leave a caller with no file and success.
+        return shot is null ? 0 : Fail($"hoverkin: the game ended at frame {game.Time.FrameCount}, before the screenshot frame {options.ScreenshotFrame}");
     }
 
-    static readonly TimeSpan FirstPictureWait = TimeSpan.FromMilliseconds(150);
+    /// <summary>A window that is not saving says so on every scene; an advertisement on show, then the pause screen, over everything.</summary>
+    static Action<Vector2, List<CameraPass>> Overlays(Game game, AdOverlay overlay, FrameGate gate) => (screen, passes) =>
+    {
+        if (SaveNotice.Pass(screen, game.Prefs) is { } notice) passes.Add(notice);
+        if (overlay.Pass(screen) is { } ad) passes.Add(ad);
+        if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
+    };
+
+    /// <summary>The first bird as the window's icon, once it is read (a picture that cannot be read is told where it shows).</summary>
+    static void SetIcon(SdlWindow window, ref Task<IReadOnlyList<Picture>?>? icon)
+    {
+        if (icon is not { IsCompleted: true }) return;
+        if (icon.IsCompletedSuccessfully && icon.Result is [var bird, ..]) window.Icon(bird);
+        icon = null;
+    }
 
     /// <summary>Makes the benchmarks' mark: a new file only, never one already there (the save, say), which it would empty.</summary>
     internal static void TitleShown(string path, string? folder)
@@ -204,15 +165,6 @@ public static unsafe class DesktopHost
         if (Launcher.ReachesSave(path, folder)) return;
         try { File.Open(path, FileMode.CreateNew, FileAccess.Write).Dispose(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
-    }
-
-    /// <summary>How long a frame waiting for its scene's art waits for pictures to come, before it shows the window again.</summary>
-    static readonly TimeSpan TakeAsMade = TimeSpan.FromMilliseconds(8);
-
-    static void Release(ref SDL_Texture* texture)
-    {
-        if (texture is not null) SDL_DestroyTexture(texture);
-        texture = null;
     }
 
     /// <summary>Takes every waiting event; false when the window was closed.</summary>

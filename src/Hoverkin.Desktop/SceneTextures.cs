@@ -29,9 +29,9 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
 
     /// <summary>
     /// Follows <paramref name="now"/>, the scene on show: on a new scene, lets go of what it cannot show and asks for what
-    /// it shows. True when every picture it shows as it began has its texture or is known to have none.
+    /// it shows; <see cref="Ready"/> then says when it is all here.
     /// </summary>
-    public bool Follow(Scene now)
+    public void Follow(Scene now)
     {
         if (!ReferenceEquals(now, scene))
         {
@@ -42,10 +42,9 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
             foreach (var key in shown)
                 if (!textures.ContainsKey(key) && !missing.Contains(key) && coming.Add(key)) ReadSoon(key);
         }
-        return Ready;
     }
 
-    /// <summary>Whether the scene followed has every picture it shows as it began.</summary>
+    /// <summary>Whether the scene followed has every picture it shows as it began, or knows it has none.</summary>
     public bool Ready
     {
         get

@@ -17,9 +17,6 @@ public sealed unsafe class SdlWindow : IDisposable
         Renderer = renderer;
     }
 
-    /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
-    internal static bool VSync { get; set; } = true;
-
     /// <summary>Starts SDL's video; false when no display can be reached.</summary>
     public static bool Start()
     {
@@ -36,9 +33,10 @@ public sealed unsafe class SdlWindow : IDisposable
 
     /// <summary>
     /// The window, once <see cref="Start"/> succeeded, or null with SDL's reason. Placed where <paramref name="place"/>
-    /// says (centred when null), in full screen if it says so.
+    /// says (centred when null), in full screen if it says so; <paramref name="vsync"/>: presenting waits for the display.
     /// </summary>
-    public static SdlWindow? Open(string title, int width, int height, Func<IReadOnlyList<WindowSettings.Area>, WindowSettings?> place, out string? problem)
+    public static SdlWindow? Open(string title, int width, int height, Func<IReadOnlyList<WindowSettings.Area>, WindowSettings?> place, out string? problem,
+        bool vsync = true)
     {
         problem = null;
         // Without gamepad support the game still plays with mouse and keys.
@@ -56,7 +54,7 @@ public sealed unsafe class SdlWindow : IDisposable
             return null;
         }
         SDL_SetWindowMinimumSize(window, WindowSettings.MinWidth, WindowSettings.MinHeight);
-        SDL_SetRenderVSync(renderer, VSync ? 1 : 0);
+        SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
         // Full screen is the desktop's own mode in a borderless window: no mode switch, the window really resizes.
         SDL_SetWindowFullscreenMode(window, null);
         var opened = new SdlWindow(window, renderer);
@@ -206,10 +204,13 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    /// <summary>Sees every picture presented, for the benchmarks.</summary>
+    internal IDrawWatcher? Watcher { get; set; }
+
     /// <summary>Shows what was drawn.</summary>
     public void Present()
     {
-        Desktop.Renderer.Watcher?.Present();
+        Watcher?.Present();
         SDL_RenderPresent(Renderer);
     }
 

@@ -14,4 +14,10 @@ public sealed record WindowHooks
 
     /// <summary>Called before each frame with the input the game is about to get.</summary>
     public Action<Game, InputFrame>? BeforeFrame { get; init; }
+
+    /// <summary>Sees every drawing call and present, for the benchmarks.</summary>
+    public IDrawWatcher? Watcher { get; init; }
+
+    /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
+    public bool VSync { get; init; } = true;
 }

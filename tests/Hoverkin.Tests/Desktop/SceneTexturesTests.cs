@@ -30,13 +30,9 @@ public sealed unsafe class SceneTexturesTests : IDisposable
 
     bool Settle(SceneTextures textures)
     {
-        var ready = textures.Follow(game.Scene);
-        for (var i = 0; i < 500 && !ready; i++)
-        {
-            textures.Receive(TimeSpan.FromMilliseconds(10));
-            ready = textures.Follow(game.Scene);
-        }
-        return ready;
+        textures.Follow(game.Scene);
+        for (var i = 0; i < 500 && !textures.Ready; i++) textures.Receive(TimeSpan.FromMilliseconds(10));
+        return textures.Ready;
     }
 
     [Fact]
