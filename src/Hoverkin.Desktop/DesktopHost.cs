@@ -74,8 +74,10 @@ public static unsafe class DesktopHost
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
         if (window is null) return Fail(NoDisplay);
         var ads = AdOverlay.WindowAds();
+        // The sound switch is left as it was at the last exit, like the window.
+        var sound = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
-            web: log => new SystemWebOpener(log), ads: ads);
+            web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => Hoverkin.Sound.sound.Sound = sound);
         // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
         var stop = false;
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
@@ -89,7 +91,7 @@ public static unsafe class DesktopHost
         var (maker, art) = making.Result;
         var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement, maker, letters, art);
         game.Prefs.Save();
-        if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
+        if (folder is not null) (placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder);
         if (options.Report is not null) Report.Write(game, options.Report);
         return code;
     }
