@@ -19,6 +19,7 @@ static class Bench
         ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),
         ("startup_ratio", "start to first title frame over a bare SDL program's, <= 1.5 (xvfb-run)", Window.StartupRatio),
         ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.3 (xvfb-run)", Window.RssRatio),
+        ("idle_cpu_cores", "processor seconds a second of a paused window over 5 s, <= 0.03, beside a running one's (xvfb-run, xdotool)", Idle.IdleCpuCores),
     ];
 
     public static int Run(string[] args)
