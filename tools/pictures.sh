@@ -26,6 +26,12 @@ shot waiting.png Easy 60
 shot running.png Medium 720 --autoplay
 shot gameover.png Easy 420 --input "$work/crash.txt" --pref high=37
 
+# The built-in player's game to 34 points, then no more presses: the panel with a gold medal and a new best.
+dotnet build -c Release bench/Hoverkin.Bench >/dev/null
+dotnet bench/Hoverkin.Bench/bin/Release/net10.0/Hoverkin.Bench.dll flight Easy 4 34 > "$work/best.txt"
+frozen=$(sed -n 's/^# frozen after frame \([0-9]*\).*/\1/p' "$work/best.txt")
+shot best.png Easy $((frozen + 60)) --input "$work/best.txt" --pref high=20
+
 # The five levels side by side, waiting and in flight: one layout, five times of day.
 waits=() flights=()
 for level in Easy Medium Hard LastLevel Crazy; do

@@ -18,12 +18,15 @@ static class Bench
         ("frame_ratio", "median window frame over median bare-draw frame, <= 1.15 (xvfb-run)", Window.FrameRatio),
         ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),
         ("startup_ratio", "start to first title frame over a bare SDL program's, <= 1.5 (xvfb-run)", Window.StartupRatio),
+        ("human", "median and 90th-percentile score of a player with a 200 ms lead and S ms timing error, per level", Human.Run),
         ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.3 (xvfb-run)", Window.RssRatio),
         ("idle_cpu_cores", "processor seconds a second of a paused window over 5 s, <= 0.03, beside a running one's (xvfb-run, xdotool)", Idle.IdleCpuCores),
     ];
 
     public static int Run(string[] args)
     {
+        if (args is ["human", var level]) return Human.Level(level);
+        if (args is ["flight", var scene, var seed, var score]) return Flight.Record(scene, int.Parse(seed), int.Parse(score));
         if (args.Length != 1 || (args[0] != "all" && Targets.All(t => t.Name != args[0])))
         {
             Console.Error.WriteLine("usage: Hoverkin.Bench <name>|all");
@@ -37,7 +40,8 @@ static class Bench
         foreach (var t in Targets)
         {
             if (args[0] != "all" && args[0] != t.Name) continue;
-            if (args[0] == "all" && t.Name.StartsWith("bare-", StringComparison.Ordinal)) continue;
+            // "human" measures the levels, not the program's speed.
+            if (args[0] == "all" && (t.Name.StartsWith("bare-", StringComparison.Ordinal) || t.Name == "human")) continue;
             var pass = t.Run(report);
             if (!t.Name.StartsWith("bare-", StringComparison.Ordinal)) report.Verdict(t.Name, pass);
             failed |= !pass;

@@ -61,6 +61,32 @@ public static class Boards
         return c;
     }
 
+    /// <summary>
+    /// A round medal in <paramref name="metal"/>, a ring of small stars on its rim and a plain face for the number;
+    /// with no metal, an empty parchment slot waiting for one.
+    /// </summary>
+    public static Canvas Medal(int size, Col? metal)
+    {
+        var c = new Canvas(size, size);
+        float m = size / 2f, r = size * 0.46f, line = size * 0.03f;
+        if (metal is not { } col)
+        {
+            c.Outlined(Shape.Circle(m, m, r), Paints.Radial(m, m, r, Palette.Cream, Palette.Cream.Darker(0.12f)), Palette.WoodDark, line);
+            c.Fill(Shape.Circle(m, m, r * 0.8f).Edge(line * 0.6f), Palette.WoodDark.WithA(0.35f));
+            return c;
+        }
+        c.Shadow(Shape.Circle(m, m, r), 0, size * 0.03f, size * 0.03f);
+        c.Outlined(Shape.Circle(m, m, r), Paints.Linear(m - r, m - r, m + r, m + r, col.Lighter(0.45f), col, col.Darker(0.3f)), Palette.Ink, line);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.PI / 6;
+            c.Fill(Shape.Star(m + MathF.Cos(a) * r * 0.84f, m + MathF.Sin(a) * r * 0.84f, r * 0.1f, r * 0.045f), col.Lighter(0.6f));
+        }
+        c.Outlined(Shape.Circle(m, m, r * 0.66f), Paints.Radial(m - r * 0.2f, m - r * 0.2f, r * 0.8f, col.Lighter(0.7f), col.Lighter(0.2f)), col.Darker(0.35f), line * 0.8f);
+        c.Fill(Shape.Ellipse(m - r * 0.35f, m - r * 0.4f, r * 0.1f, r * 0.22f, 35), Col.White.WithA(0.55f));
+        return c;
+    }
+
     /// <summary>A ribbon with folded, notched tails and its words.</summary>
     public static Canvas Ribbon(int w, int h, string text, Col col)
     {

@@ -16,6 +16,7 @@ public static class SoundBook
         [K.SoundJingle] = Sounds.Jingle,
         [K.SoundClick] = Sounds.Click,
         [K.SoundThud] = Sounds.Thud,
+        [K.SoundFanfare] = Sounds.Fanfare,
         [K.MusicMenu] = Music.Menu,
         [K.MusicLevel] = Music.Level,
     };

@@ -48,6 +48,23 @@ public static class Sounds
         return s.Finish(0.75f);
     }
 
+    /// <summary>A new best: three quick rising notes and a held bright chord.</summary>
+    public static short[] Fanfare()
+    {
+        using var s = new Synth(Synth.Samples(1.0f));
+        int[] notes = [72, 76, 79];
+        var at = 0;
+        foreach (var n in notes)
+        {
+            s.Note(at, 0.1f, Synth.Hz(n), 0.45f, Wave.Square, 6, 0.003f, 0.03f);
+            at += Synth.Samples(0.09f);
+        }
+        foreach (var n in new[] { 84, 88, 91 })
+            s.Note(at, 0.55f, Synth.Hz(n), 0.3f, Wave.Pluck, 3, 0.004f, 0.12f);
+        s.Note(at, 0.55f, Synth.Hz(60), 0.3f, Wave.Triangle, 2.5f, 0.01f, 0.12f);
+        return s.Finish(0.7f);
+    }
+
     public static short[] Click()
     {
         using var s = new Synth(Synth.Samples(0.035f));

@@ -8,10 +8,28 @@ namespace Hoverkin.Level;
 /// <summary>
 /// A built-in player that taps "start" and flaps through the bars using only presses. It watches the bird and the
 /// bars ahead, extrapolates their motion, and flaps only when a flight that stays clear of every bar still follows.
+/// Made with a lead and hands, it plays as a person would: it settles on each press that many frames before it
+/// means it to land, and the hands say how many frames early or late it really lands.
 /// </summary>
 public sealed class Autoplayer : IInputSource
 {
     const float MaxSway = 0.6f;
+
+    readonly int lead;
+    readonly Func<int>? slip;
+    // Presses settled on and not yet landed: the frame each is meant for and the frame it lands in.
+    readonly List<(int Meant, int Lands)> settled = [];
+    int frame, landedAt = int.MinValue;
+
+    /// <summary>The exact player: every press lands in the frame it decides on.</summary>
+    public Autoplayer() { }
+
+    /// <summary>A player that settles on each press <paramref name="lead"/> frames ahead; <paramref name="slip"/> gives each press's error in frames.</summary>
+    public Autoplayer(int lead, Func<int> slip)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(lead, 1);
+        (this.lead, this.slip) = (lead, slip);
+    }
 
     readonly record struct Track(Vector2 Position, float? Speed, float SwaySpeed, int Direction, float? Origin, int Seen = 1);
 
@@ -27,6 +45,7 @@ public sealed class Autoplayer : IInputSource
 
     public InputFrame Sample(Game game)
     {
+        frame++;
         // A freshly loaded level has not yet said whether it waits for the start tap.
         if (game.Scene != scene)
         {
@@ -38,6 +57,7 @@ public sealed class Autoplayer : IInputSource
         var running = game.Prefs.GetInt(Keys.Start) == 1 && game.Time.TimeScale == 1 && ScoreNew.live != 1;
         if (!running)
         {
+            settled.Clear();
             flapped = false;
             seen.Clear();
             lastTurn = null;
@@ -46,6 +66,7 @@ public sealed class Autoplayer : IInputSource
         var bird = Bird(game.Scene.Objects);
         if (bird?.GetComponent<Rigidbody>() is not { } body || bird.GetComponent<CapsuleCollider>() is not { } capsule)
             return InputFrame.None;
+        if (slip is not null) return Human(game, bird, body, capsule);
         // A push waits for the next physics step; at rates above 60 Hz a frame may come first, and a second
         // press then would double the push.
         var stepComing = (1 - game.Physics.Blend) * Physics.Step < game.Time.DeltaTime;
@@ -60,6 +81,41 @@ public sealed class Autoplayer : IInputSource
             game.Physics.Gravity.X, 190f / body.Mass, capsule.Radius, Math.Max(capsule.Height / 2, capsule.Radius)), obstacles);
         flapped = flap;
         return flap ? InputFrame.Press : InputFrame.None;
+    }
+
+    /// <summary>
+    /// Lands the presses due now, then looks <see cref="lead"/> frames ahead: the bird flown on with the presses it
+    /// has settled on, landing when meant, and the bars moved on as they move now; a flap there is settled on.
+    /// </summary>
+    InputFrame Human(Game game, GameObject bird, Rigidbody body, CapsuleCollider capsule)
+    {
+        var press = settled.RemoveAll(p => p.Lands <= frame) > 0;
+        var obstacles = Watch(game);
+        var gravity = game.Physics.Gravity.X;
+        var push = 190f / body.Mass;
+        // Step s is the physics step of frame now + s; a press given in frame f pushes in the step of frame f + 1.
+        bool Pushes(int s) => frame + s - 1 == landedAt || (press && s == 1) ||
+            settled.Exists(p => Math.Max(p.Meant, frame + 1) == frame + s - 1);
+        var (x, v) = (bird.Transform.Position.X, body.Velocity.X);
+        for (var s = 0; s < lead; s++)
+        {
+            if (Pushes(s)) v = 0;
+            v += Physics.Step * (gravity - (Pushes(s) ? push : 0));
+            x = Math.Clamp(x + Physics.Step * v, crocodile.Top, crocodile.Bottom);
+        }
+        var pending = Pushes(lead);
+        if (pending) v = 0;
+        if (press) landedAt = frame;
+        if (pending) return press ? InputFrame.Press : InputFrame.None;
+        for (var i = 0; i < obstacles.Count; i++) obstacles[i] = FlightPlanner.After(obstacles[i], lead * Physics.Step);
+        var flap = planner.ShouldFlap(new FlightPlanner.Bird(
+            x, bird.Transform.Position.Y, v, false, gravity, push, capsule.Radius, Math.Max(capsule.Height / 2, capsule.Radius)), obstacles);
+        if (flap)
+        {
+            var meant = frame + lead;
+            settled.Add((meant, Math.Max(meant + slip!(), frame + 1)));
+        }
+        return press ? InputFrame.Press : InputFrame.None;
     }
 
     static GameObject? Bird(IReadOnlyList<GameObject> objects)

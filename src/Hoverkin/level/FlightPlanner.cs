@@ -59,6 +59,17 @@ sealed class FlightPlanner
         return b.X > target[0] + Aim;
     }
 
+    /// <summary>The obstacle as it will be after <paramref name="t"/> seconds of the motion it has now.</summary>
+    public static Obstacle After(Obstacle o, float t)
+    {
+        var delta = new Vector2(SwayAfter(o, t), o.SpeedY * t);
+        var moved = o with { Bounds = new Box(o.Bounds.Min + delta, o.Bounds.Max + delta), Gap = o.Gap + delta.X };
+        if (o.TurnIn is not { } first || t < first || o.SwayX == 0) return moved with { TurnIn = o.TurnIn - t };
+        var turns = 1 + (int)MathF.Floor((t - first) / BarPacing.SwayHalfPeriod);
+        var next = first + turns * BarPacing.SwayHalfPeriod - t;
+        return moved with { SwayX = turns % 2 == 0 ? o.SwayX : -o.SwayX, TurnIn = next };
+    }
+
     /// <summary>How far the box has swayed after <paramref name="t"/> seconds.</summary>
     static float SwayAfter(Obstacle o, float t)
     {

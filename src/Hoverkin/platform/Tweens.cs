@@ -14,7 +14,9 @@ public sealed partial class Tweens
     abstract class Tween
     {
         public required GameObject Target;
-        public float Duration = 1, Delay, Elapsed;
+        public float Duration = 1, Delay;
+        // Seconds since the start or the last repetition; a double, so that a loop's frames add up to its period exactly.
+        public double Elapsed;
         public LoopKind Loop;
         public Action? OnComplete;
         public bool Done;
@@ -109,7 +111,8 @@ public sealed partial class Tweens
             var p = Progress(t);
             if (t is Fade f) ApplyFade(f, p);
             if (p < 1) continue;
-            if (t.Loop == LoopKind.Loop) t.Elapsed = 0;
+            // A repetition keeps what the frame ran past the end, so a loop keeps its period at any frame rate.
+            if (t.Loop == LoopKind.Loop) t.Elapsed = t.Delay + t.Duration > 0 ? (t.Elapsed - t.Delay - t.Duration) % (t.Delay + t.Duration) : 0;
             else
             {
                 t.Done = true;
@@ -154,7 +157,15 @@ public sealed partial class Tweens
     }
 
     /// <summary>0..1 through the tween, its delay not counted.</summary>
-    static float Progress(Tween t) => t.Duration <= 0 ? 1 : Math.Clamp((t.Elapsed - t.Delay) / t.Duration, 0, 1);
+    static float Progress(Tween t)
+    {
+        if (t.Duration <= 0) return 1;
+        // A frame length that is a little short in float (1/50 s) must not push the end into the next frame.
+        var p = (t.Elapsed - t.Delay) / t.Duration;
+        return p >= 1 - Snap ? 1 : (float)Math.Clamp(p, 0, 1);
+    }
+
+    const double Snap = 1e-6;
 
     static Vector3 SafeDiv(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? 1 : a.X / b.X, b.Y == 0 ? 1 : a.Y / b.Y, b.Z == 0 ? 1 : a.Z / b.Z);

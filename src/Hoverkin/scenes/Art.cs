@@ -43,6 +43,12 @@ public static class Art
     public const string HintContinue = "hint_con";   // "GAME OVER" hint; 2.6 x 0.8
     public const string Panel = "panel";             // wooden game-over board; 6.0 x 4.6
     public const string Trophy = "trophy"; // 1.2 x 1.2
+    public const string MedalNone = "medal_none";    // empty parchment slot for a medal, the count-up drawn on it; 1.0 x 1.0
+    public const string MedalBronze = "medal_bronze";// round medals with a star rim, number space in the middle; 1.0 x 1.0
+    public const string MedalSilver = "medal_silver";
+    public const string MedalGold = "medal_gold";
+    public const string MedalPlatinum = "medal_platinum";
+    public const string NewBest = "new_best";        // "NEW BEST" ribbon; 2.4 x 0.7
     public const string LevelNotice = "level_notice";// "NEW LEVEL!" ribbon; 2.4 x 0.7
     public const string BonusNotice = "bonus_notice";// "+400" coin stack; 1.6 x 0.7
     public const string BannerUnlock = "banner_unlock";  // ribbon "NEXT LEVEL UNLOCKED"; 4.0 x 1.0
@@ -117,7 +123,7 @@ public static class Art
         [MillTower] = (1.0f, 2.2f), [MillBlades] = (2.0f, 2.0f), [Ground] = (2.76f, 0.9f), [Foliage] = (2.4f, 6.4f),
         [BarTop] = (0.9f, 6.0f), [BarBottom] = (0.9f, 6.0f), [Coin] = (0.6f, 0.6f), [CoinPopup] = (0.9f, 0.6f),
         [Heart] = (0.5f, 0.5f), [HudPlate] = (3.6f, 0.8f), [ScorePlate] = (3.3f, 1.25f), [Cross] = (0.6f, 0.6f), [About] = (0.7f, 0.7f),
-        [StartButton] = (2.5f, 2.5f), [HintTap] = (1.8f, 0.9f), [HintContinue] = (2.9f, 0.9f), [Panel] = (6.6f, 4.6f),
+        [StartButton] = (2.5f, 2.5f), [HintTap] = (1.8f, 0.9f), [HintContinue] = (2.9f, 0.9f), [Panel] = (6.6f, 4.9f),
         [Trophy] = (1.4f, 1.4f), [LevelNotice] = (2.7f, 0.8f), [BonusNotice] = (1.8f, 0.8f), [BannerUnlock] = (4.4f, 1.1f), [BannerFinal] = (4.4f, 1.1f),
         [ButtonGreen] = (3.3f, 1.1f), [ButtonBlue] = (3.3f, 1.1f), [ButtonOrange] = (3.3f, 1.1f), [ButtonRound] = (1.1f, 1.1f),
         [Lock] = (0.75f, 0.85f), [Badge] = (0.45f, 0.5f),
@@ -126,6 +132,9 @@ public static class Art
         [SlotSquare] = (1.4f, 1.4f), [SlotTall] = (1.8f, 2.2f), [SlotWide] = (2.3f, 1.4f), [PriceTag] = (1.4f, 0.5f), [InUse] = (1.4f, 0.5f),
         [InUseRemove] = (1.4f, 0.5f), [Cover] = (1.0f, 1.0f), [Tray] = (3.3f, 4.1f),
         [AdOverlay] = (10.24f, 6.0f), [AdClose] = (1.1f, 1.1f),
+        // Drawn at 1.0 and 1.6 wide, with a punch on top.
+        [MedalNone] = (1.3f, 1.3f), [MedalBronze] = (1.3f, 1.3f), [MedalSilver] = (1.3f, 1.3f), [MedalGold] = (1.3f, 1.3f),
+        [MedalPlatinum] = (1.3f, 1.3f), [NewBest] = (2.1f, 0.62f),
     };
 
     // Sounds.
@@ -134,6 +143,7 @@ public static class Art
     public const string SoundCrash = "crash";
     public const string SoundJingle = "jingle";      // end of run
     public const string SoundClick = "click";
+    public const string SoundFanfare = "fanfare";    // a short bright rise for a new best
     public const string SoundThud = "thud";          // a soft, low bump: the fallen bird meets the ground
     public const string MusicMenu = "music_menu";    // looping menu tune
     public const string MusicLevel = "music_level";  // gentle looping level tune

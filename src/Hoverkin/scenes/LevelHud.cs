@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoverkin.Feel;
 using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
@@ -51,13 +52,14 @@ public static class LevelHud
         scene.Add(Make.Sprite("cross", Art.Cross, 0.5f, 0.5f, -2.27f, -4.35f, HudZ, Upright).With(new cross()));
         scene.Add(Make.Sprite("about", Art.About, 0.6f, 0.6f, -2.27f, -3.65f, HudZ, Upright).With(new Animator(Art.ClipBob), new about()));
 
-        scene.Add(Make.Sprite("tap", Art.HintTap, 1.6f, 0.8f, -2.27f, -2.55f, HudZ, Upright).With(new continue_()));
-        scene.Add(Hidden(Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.65f, 0.4f, HudZ, Upright)));
+        scene.Add(Make.Sprite("tap", Art.HintTap, 1.6f, 0.8f, -2.27f, -2.55f, HudZ, Upright).With(new continue_(), new WaitingTitle { keep = true }));
+        scene.Add(Hidden(Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.78f, 0.4f, HudZ, Upright)));
 
         scene.Add(GameOverPanel(level));
     }
 
-    const float ScoreSize = 0.8f, ScorePlateW = 2.2f, ScorePlateH = 1.1f;
+    // Small enough to leave the caps of the bars just ahead of the bird in sight, and see-through over them.
+    const float ScoreSize = 0.62f, ScorePlateW = 1.7f, ScorePlateH = 0.85f;
 
     static GameObject Score()
     {
@@ -65,27 +67,38 @@ public static class LevelHud
             new AudioSource(Art.SoundJingle),
             new ScoreNew { levelText = Banner("levelText", Art.BannerUnlock), levelText2 = Banner("levelText2", Art.BannerFinal) });
         // Solid, so the number reads over bars, coins and clouds alike; shifted by half the label's leading space.
-        score.Add(Make.Sprite("scorePlate", Art.ScorePlate, ScorePlateW, ScorePlateH, ScoreSize * 0.17f, 0, 0.05f));
+        score.Add(Make.Sprite("scorePlate", Art.ScorePlate, ScorePlateW, ScorePlateH, ScoreSize * 0.17f, 0, 0.05f).With(new ClearOverBars()));
         return score;
     }
 
     // Templates, never in the scene themselves; a copy fades out and goes after two seconds. A copy is made at the
     // score's own place and depth, so the ribbon is drawn by a child hung just below the score plate, in front of
     // it, and the new score stays readable; the fade reaches the child too.
+    public const float BannerHold = 2.5f;
+
     static GameObject Banner(string name, string picture)
     {
         var banner = new GameObject(name, new SpriteRenderer(picture, 4.0f, 1.0f) { Visible = false }, new destroy3());
-        banner.Add(Make.Sprite(name + "Ribbon", picture, 4.0f, 1.0f, 0, -ScorePlateH / 2 - 0.4f, -0.2f));
+        var ribbon = Make.Sprite(name + "Ribbon", picture, 4.0f, 1.0f, 0, -ScorePlateH / 2 - 0.4f, -0.2f);
+        // Its fade starts from above full, so it stays solid over the bars passing behind it for the first 1.2 s and
+        // fades only at the end.
+        ribbon.GetComponent<SpriteRenderer>()!.Alpha = BannerHold;
+        banner.Add(ribbon);
         return banner;
     }
 
+    public const float BoardH = 4.9f, BoardRaise = 0.15f;
+
     static GameObject GameOverPanel(string level)
     {
-        var panel = Make.Sprite(Panel, Art.Panel, 6.0f, 4.6f, 10, 0.4f, PanelZ, Upright).With(new show());
+        var panel = new GameObject(Panel, new show()).At(10, 0.4f, PanelZ);
+        panel.Transform.LocalEulerAngles = new Vector3(0, 0, Upright);
+        // The board reaches higher than the panel's middle, so the title still sits on it once the reward moves it up.
+        panel.Add(Make.Sprite("GameoverBoard", Art.Panel, 6.0f, BoardH, 0, BoardRaise, 0));
 
         // The title carries its own plate: with a reward shown it moves up onto the board's top rim and must still read.
-        var over = Make.Label("over", "YOUR FLIGHT", 0.45f, 0, 1.55f, -0.05f, 0, Cream);
-        over.Add(Make.Sprite("overPlate", Art.HudPlate, 3.6f, 0.7f, 0, 0, 0.02f));
+        var over = Make.Label("over", "YOUR FLIGHT", 0.42f, 0, 1.55f, -0.05f, 0, Cream);
+        over.Add(Make.Sprite("overPlate", Art.HudPlate, 3.4f, 0.62f, 0, 0, 0.02f));
         panel.Add(over);
         panel.Add(Hidden(Make.Sprite("Level", Art.LevelNotice, 2.4f, 0.7f, -1.3f, 1.45f, -0.06f)));
         panel.Add(Hidden(Make.Sprite("bonus", Art.BonusNotice, 1.6f, 0.7f, 1.55f, 1.45f, -0.06f)));
@@ -97,6 +110,7 @@ public static class LevelHud
         best.GetComponent<TextLabel>()!.Align = TextAlign.Left;
         panel.Add(best.With(new high()));
         panel.Add(Hidden(Make.Sprite("Trophy", Art.Trophy, 1.1f, 1.1f, 1.85f, 0.5f, -0.06f)));
+        panel.Add(Moment());
 
         panel.Add(NavButton(ReplayButton(level), Art.ButtonGreen, -1.95f, Row1, "REPLAY"));
         panel.Add(NavButton("Menu", Art.ButtonBlue, 0, Row1, "MENU"));
@@ -109,6 +123,21 @@ public static class LevelHud
             .WithCaption("LIFE  50", 0.3f));
         panel.Add(Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.7f, -1.64f, -0.05f, 0, Cream).With(new re_life()));
         return panel;
+    }
+
+    /// <summary>The count-up on its medal slot, the medal, "NEW BEST" and its flash, between the labels and the trophy.</summary>
+    static GameObject Moment()
+    {
+        var moment = new GameObject("PanelMoment").At(0.62f, 0.62f, -0.06f);
+        var medal = Make.Sprite("medal", Art.MedalNone, 1.0f, 1.0f, 0, 0, 0);
+        var count = Make.Label("scoreCount", "0", 0.42f, 0, 0, -0.02f, 0, Ink);
+        var newBest = Hidden(Make.Sprite("newBest", Art.NewBest, 1.6f, 0.47f, 0, -0.52f, -0.04f));
+        var flash = Hidden(Make.Sprite("bestFlash", Art.White, 5.6f, 4.2f, -0.62f, -0.62f, -0.2f));
+        moment.Add(medal);
+        moment.Add(count.With(new AudioSource(Art.SoundFanfare), new PanelMoment { medal = medal, newBest = newBest, flash = flash }));
+        moment.Add(newBest);
+        moment.Add(flash);
+        return moment;
     }
 
     static GameObject NavButton(string name, string plate, float x, float y, string caption) =>

@@ -13,7 +13,8 @@ public sealed record LevelLook(string Title, string Sky, Rgba Clear, Rgba Far, R
 
     public static LevelLook For(string level) => level switch
     {
-        SceneNames.Medium => new("MEDIUM", Art.Sky, H(0x86d0f5), Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White, H(0xffffff)),
+        // An autumn afternoon: the noon sky over amber hills and turning leaves.
+        SceneNames.Medium => new("MEDIUM", Art.Sky, H(0x86d0f5), H(0xf0c890), H(0xffa040), H(0xe88830), H(0xd87030), H(0xf0c070), H(0xe88a30), H(0xfff0d8), H(0xffffff)),
         SceneNames.Hard => new("HARD", Art.SkyDusk, H(0xf4a46c), H(0xf0b0b8), H(0xe8b49a), H(0xe0a88a), H(0xd89c84), H(0xf0c0a0), H(0xc89a88), H(0xffc8a8), H(0xfff0d8)),
         SceneNames.LastLevel => new("LAST LEVEL", Art.SkyNight, H(0x1a2550), H(0x5a6aa8), H(0x4a5c94), H(0x3e5488), H(0x3a5080), H(0x6070a0), H(0x2e4070), H(0x8090c0), H(0xe8eeff)),
         SceneNames.Crazy => new("CRAZY", Art.SkyStorm, H(0x4a5668), H(0x8a98a8), H(0x8a9a98), H(0x7a8c88), H(0x72847e), H(0x9aa4a0), H(0x6a7c78), H(0xb0b8c0), H(0xfff27a)),

@@ -16,7 +16,8 @@ public sealed class LevelScenes : ISceneSource
     public const float ViewX = -0.3f, ViewY = 0.4f;
     public const float BirdX = -0.5f, BirdY = -1.6f, BirdZ = -2.2f;
     public const float BirdMass = 0.7f;
-    public const float BirdRadius = 0.2f, BirdLength = 0.4f;
+    // Inside the round body: a crest, beak or tail feather grazing a bar is forgiven.
+    public const float BirdRadius = 0.15f, BirdLength = 0.34f;
     public const int BirdCount = 20;
 
     public IEnumerable<(string Name, Action<Scene> Build)> Scenes =>
@@ -24,7 +25,6 @@ public sealed class LevelScenes : ISceneSource
 
     static void Build(Scene scene, string level)
     {
-        var crazy = level == SceneNames.Crazy;
         var look = LevelLook.For(level);
         var camera = Camera(look);
         scene.Add(camera);
@@ -33,8 +33,8 @@ public sealed class LevelScenes : ISceneSource
         scene.Add(new GameObject("LevelMusic", new audio(), new AudioSource(Art.MusicLevel) { Loop = true, PlayOnAwake = true }));
         LevelScenery.Add(scene, ViewX, ViewY, look);
         var five = LevelBars.Popup();
-        var first = LevelBars.Build(crazy, five, -1.0f, 4.5f);
-        LevelBars.SetTemplate(first, LevelBars.Templates(crazy, five));
+        var first = LevelBars.Build(level, five, -1.0f, 4.5f);
+        LevelBars.SetTemplate(first, LevelBars.Templates(level, five));
         scene.Add(first);
         var birds = Enumerable.Range(0, BirdCount).Select(Bird).ToList();
         foreach (var b in birds) scene.Add(b);

@@ -1,10 +1,12 @@
+using Hoverkin.Menus;
 using Hoverkin.Platform;
+using Hoverkin.Scoring;
 using Hoverkin.State;
 using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
 
-/// <summary>"menu": the level select on a board, the store, the sound switch and the balance.</summary>
+/// <summary>"menu": the level select on a board ("Crazy" too), the store, the way home to the title, the sound switch and the balance.</summary>
 static class LevelSelectScene
 {
     public static void Build(Scene s)
@@ -21,8 +23,11 @@ static class LevelSelectScene
         };
         foreach (var b in MenuKit.LevelButtons((name, caption) => MenuKit.LevelButton(name, caption, 2.6f, 0.85f, spots[name].X, spots[name].Y)))
             s.Add(b);
-        s.Add(MenuKit.LevelButton("Store", "STORE", 2.6f, 0.85f, 0, -1.55f, Art.ButtonOrange));
+        // "Crazy" opens through its replay button, as on the hub, and is never locked.
+        s.Add(MenuKit.Plate("ReplayCray", Art.ButtonOrange, "CRAZY", 2.6f, 0.85f, -1.5f, -1.55f, new Replay(), 0.85f * 0.42f));
+        s.Add(MenuKit.LevelButton("Store", "STORE", 2.6f, 0.85f, 1.5f, -1.55f, Art.ButtonBlue));
 
+        s.Add(MenuKit.RoundButton("Home", 3.35f, 2.35f, new TitleButton(), ("HomeIcon", Art.IconHome, true)));
         s.Add(MenuKit.SoundSwitch(4.45f, 2.35f));
         foreach (var o in BalanceDisplay(s.Game, -3.7f, 2.35f)) s.Add(o);
     }

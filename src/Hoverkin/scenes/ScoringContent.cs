@@ -13,12 +13,17 @@ public static class ScoringContent
     /// camera; 2.4 wide (x - 1.2 to x + 1.2) and about 2.6 tall (y + 0.3 to y - 2.55) in all.
     /// Returns the root objects, to add to the scene.
     /// </summary>
+    public const float WalletW = 1.8f;
+
     public static IEnumerable<GameObject> HubLives(float x, float y, float z = -1)
     {
         // What a life is paid from, just above the button that spends it.
-        var wallet = Make.Sprite("HubWallet", Art.HudPlate, 1.2f, 0.5f, x, y, z);
-        wallet.Add(Make.Sprite("HubWalletCoin", Art.CoinSmall, 0.34f, 0.34f, -0.33f, 0, -0.01f));
-        wallet.Add(Make.Label("HubCoins", "0", 0.26f, 0.12f, 0, -0.01f).With(new CoinCounter()));
+        // Wide enough for a balance of seven digits, set left from beside the coin so it never reaches it.
+        var wallet = Make.Sprite("HubWallet", Art.HudPlate, WalletW, 0.5f, x, y, z);
+        wallet.Add(Make.Sprite("HubWalletCoin", Art.CoinSmall, 0.34f, 0.34f, -WalletW / 2 + 0.3f, 0, -0.01f));
+        var coins = Make.Label("HubCoins", "0", 0.26f, -WalletW / 2 + 0.55f, 0, -0.01f).With(new CoinCounter());
+        coins.GetComponent<TextLabel>()!.Align = TextAlign.Left;
+        wallet.Add(coins);
         yield return wallet;
 
         y -= 0.75f;

@@ -37,6 +37,7 @@ public class ArtBookTests
         [K.Token] = (0.5f, 0.5f), [K.Highlight] = (2, 2), [K.Check] = (0.5f, 0.5f), [K.AdOverlay] = (10.24f, 6), [K.White] = (1, 1),
         [K.SlotSquare] = (1.3f, 1.3f), [K.SlotTall] = (1.8f, 2.2f), [K.SlotWide] = (2.1f, 1.28f), [K.PriceTag] = (1.1f, 0.4f),
         [K.InUse] = (1.1f, 0.4f), [K.InUseRemove] = (1.1f, 0.4f), [K.Cover] = (1, 1), [K.Tray] = (3.1f, 3.9f),
+        [K.NewBest] = (2.4f, 0.7f),
     };
 
     static (float W, float H) SizeOf(string key) =>

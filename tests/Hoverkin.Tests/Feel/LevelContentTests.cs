@@ -10,8 +10,8 @@ public class LevelContentTests
     [Fact]
     public void The_five_levels_share_one_layout_under_five_skies()
     {
-        // Positions only: each level names its own replay button.
-        string Layout(Game g) => string.Join("\n", g.Scene.Objects.Select(o => $"{o.Transform.Position}"));
+        // Positions only: each level names its own replay button, and sets its bars' parts its own gap apart.
+        string Layout(Game g) => string.Join("\n", g.Scene.Objects.Where(o => o.Name is not ("barTop" or "barBottom")).Select(o => $"{o.Transform.Position}"));
         var easy = LevelFixture.Load(SceneNames.Easy);
         var skies = new HashSet<string>();
         foreach (var level in SceneNames.Levels)
@@ -42,6 +42,42 @@ public class LevelContentTests
         resumed.LoadNow(level);
         resumed.Frames(1);
         Assert.Null(resumed.FindAny("levelTitle"));
+    }
+
+    [Fact]
+    public void The_tap_hint_fades_once_the_run_starts_and_stays_for_the_rules()
+    {
+        var game = LevelFixture.Load(SceneNames.Easy);
+        game.Frames(1);
+        var hint = game.Get("tap").GetComponent<SpriteRenderer>()!;
+        Assert.Equal(1, hint.Alpha);
+        game.Tap("start");
+        game.Frames(30);
+        Assert.Equal((0f, true), (hint.Alpha, hint.Visible));
+
+        var resumed = Fixture.NewGame();
+        Hoverkin.Scoring.lives.currentlive = 2;
+        Hoverkin.Scoring.lives.max = 3;
+        resumed.LoadNow(SceneNames.Easy);
+        resumed.Frames(2);
+        Assert.Equal(0, resumed.Get("tap").GetComponent<SpriteRenderer>()!.Alpha);
+    }
+
+    [Fact]
+    public void The_score_plate_turns_see_through_while_a_bar_passes_under_it()
+    {
+        var game = LevelFixture.Load(SceneNames.Easy);
+        var plate = game.Get("scorePlate").GetComponent<SpriteRenderer>()!;
+        var bar = game.Get("bar");
+        bar.Transform.Position = new(0, 5, -2);
+        game.Frames(30);
+        Assert.Equal(1, plate.Alpha);
+        bar.Transform.Position = new(0, game.Get("score").Transform.Position.Y, -2);
+        game.Frames(30);
+        Assert.Equal(Hoverkin.Feel.ClearOverBars.Clear, plate.Alpha);
+        bar.Transform.Position = new(0, 5, -2);
+        game.Frames(30);
+        Assert.Equal(1, plate.Alpha);
     }
 
     [Fact]

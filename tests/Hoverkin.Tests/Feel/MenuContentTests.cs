@@ -27,4 +27,18 @@ public class MenuContentTests
         game.Frames(1);
         Assert.Equal("180", game.Get("HubCoins").GetComponent<TextLabel>()!.Text);
     }
+
+    [Fact]
+    public void The_hub_coin_box_holds_seven_digits_clear_of_its_coin()
+    {
+        var game = MenuFixture.Open(SceneNames.Menu1, (Keys.Coins, 9876543)).Settled();
+        var label = game.Get("HubCoins").GetComponent<TextLabel>()!;
+        Assert.Equal("9876543", label.Text);
+        // a digit of the bundled font is at most 0.64 of the label's size wide
+        var (left, right) = (label.Transform.Position.X, label.Transform.Position.X + 7 * 0.64f * label.Size);
+        var coin = game.Get("HubWalletCoin");
+        var wallet = game.Get("HubWallet");
+        Assert.True(left > coin.Transform.Position.X + coin.GetComponent<SpriteRenderer>()!.Size.X / 2);
+        Assert.True(right < wallet.Transform.Position.X + wallet.GetComponent<SpriteRenderer>()!.Size.X / 2);
+    }
 }

@@ -59,6 +59,17 @@ public class LevelSelectTests
     }
 
     [Theory]
+    [InlineData("ReplayCray", SceneNames.Crazy)] // never locked, as on the hub
+    [InlineData("Home", SceneNames.Game)]
+    public void The_level_select_leads_to_Crazy_and_home_to_the_title_at_once(string button, string opens)
+    {
+        var game = MenuFixture.Open(SceneNames.Menu).Settled();
+        game.Tap(button);
+        game.Frames(1);
+        Assert.Equal(opens, game.Scene.Name);
+    }
+
+    [Theory]
     [InlineData(0, 1, SceneNames.Medium)]
     [InlineData(1, 0, SceneNames.Menu)]
     public void The_unlock_key_is_read_when_the_wait_ends_not_at_the_tap(int atTap, int duringWait, string lands)

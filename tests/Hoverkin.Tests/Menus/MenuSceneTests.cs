@@ -9,7 +9,7 @@ public class MenuSceneTests
     {
         { SceneNames.Loading, ["Logo"] },
         { SceneNames.Game, ["Logo", "Play", "StoreEntry", "SoundSwitch", "on", "off"] },
-        { SceneNames.Menu, ["Easy", "Medium", "Hard", "Crazyl", "Store", "lockm", "lockh", "lockc", "SoundSwitch", "on", "off", "Balance"] },
+        { SceneNames.Menu, ["Easy", "Medium", "Hard", "Crazyl", "Store", "lockm", "lockh", "lockc", "ReplayCray", "Home", "SoundSwitch", "on", "off", "Balance"] },
         { SceneNames.Menu1, ["Easy", "Medium", "Hard", "Crazyl", "lockm", "lockh", "lockc", "ReplayCray", "BuyLife", "LifeRemain", "NewGame", "SoundSwitch", "on", "off", "Store", "Rate"] },
     };
 

@@ -69,6 +69,30 @@ public class TweenTests
         Assert.Equal(0, game.Tweens.Count);
     }
 
+    [Theory]
+    [InlineData(60, 120)]
+    [InlineData(144, 288)]
+    [InlineData(50, 100)] // 1/50 s is a little short in float
+    public void A_looping_pulse_repeats_every_two_seconds_exactly_over_ten_loops(int hz, int period)
+    {
+        var (game, b) = Frozen();
+        game.Tweens.IdlePulse(b, 0.1f);
+        // A run starts where the scale moves after the still second of the delay.
+        var starts = new List<int>();
+        var still = 0;
+        for (var frame = 1; starts.Count < 11; frame++)
+        {
+            game.Frames(1, frameTime: 1f / hz);
+            if (Vector3.Distance(b.Transform.LocalScale, Rest) < 1e-3f) still++;
+            else
+            {
+                if (still > hz / 2) starts.Add(frame);
+                still = 0;
+            }
+        }
+        Assert.All(starts.Zip(starts.Skip(1), (a, c) => c - a), gap => Assert.Equal(period, gap));
+    }
+
     [Fact]
     public void Scale_from_and_fade_end_at_their_targets_and_call_back()
     {

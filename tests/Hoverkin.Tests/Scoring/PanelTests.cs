@@ -1,5 +1,6 @@
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Scenes;
 using Hoverkin.Scoring;
 using Hoverkin.State;
 
@@ -94,6 +95,11 @@ public class PanelTests
         Assert.Equal((407, 1), (game.Prefs.GetInt(Keys.Coins), game.Prefs.GetInt(Keys.ShowM)));
         Assert.Equal(-1.94f, game.At("over").X, 4);
         Assert.Equal(overAsLoaded.Y, game.At("over").Y, 4);
+        // moved up, the title and its plate stay on the board
+        var board = game.Get("GameoverBoard");
+        var (top, bottom) = (board.Transform.Position.X - LevelHud.BoardH / 2, board.Transform.Position.X + LevelHud.BoardH / 2);
+        var plate = game.Get("overPlate");
+        Assert.InRange(plate.Transform.Position.X - plate.GetComponent<SpriteRenderer>()!.Size.Y / 2, top, bottom);
 
         game.Scenes.Load(SceneNames.Easy);
         game.Frames(2);
@@ -129,5 +135,35 @@ public class PanelTests
         game.Frames(2);
         Assert.Equal((false, false, false), Notices(game));
         Assert.Equal(0, game.Prefs.GetInt(Keys.Coins));
+    }
+
+    [Theory]
+    [InlineData(9, 30, "medal_none", false)]
+    [InlineData(10, 30, "medal_bronze", false)]
+    [InlineData(29, 20, "medal_silver", true)]
+    [InlineData(30, 30, "medal_gold", false)]   // equal to the best is no new best
+    [InlineData(57, 40, "medal_platinum", true)]
+    [InlineData(3, 0, "medal_none", true)]
+    [InlineData(0, 0, "medal_none", false)]
+    public void The_panel_counts_the_score_up_then_shows_its_medal_and_a_new_best(int score, int best, string medal, bool newBest)
+    {
+        var game = ScoringFixture.NewLevelGame(SceneNames.Easy, (Keys.High, best));
+        ScoreNew.score = score;
+        game.Crash();
+        var fanfare = game.Get("scoreCount").GetComponent<AudioSource>()!;
+        game.Frames(1);
+        Assert.Equal("0", game.Text("scoreCount"));
+        game.Frames(15);
+        Assert.InRange(int.Parse(game.Text("scoreCount")), score / 3, Math.Max(score * 2 / 3, score == 0 ? 0 : 1));
+        Assert.Equal(("medal_none", false), (game.Get("medal").GetComponent<SpriteRenderer>()!.Sprite, game.SpriteShown("newBest")));
+        game.Frames(20);
+        Assert.Equal(score.ToString(), game.Text("scoreCount"));
+        Assert.Equal((medal, newBest, newBest ? 1 : 0), (game.Get("medal").GetComponent<SpriteRenderer>()!.Sprite, game.SpriteShown("newBest"), fanfare.PlayCount));
+        // the rules' labels keep their texts beside it
+        Assert.Equal("Score : " + score, game.Text("ScoreShow"));
+        game.Frames(120);
+        Assert.Equal(newBest ? 1 : 0, fanfare.PlayCount);
+        var flash = game.Get("bestFlash").GetComponent<SpriteRenderer>()!;
+        Assert.False(flash.Visible && flash.Alpha > 0);
     }
 }
