@@ -21,6 +21,7 @@ static class Bench
         ("startup_ratio", "start to first title frame over a bare SDL program's, <= 1.5 (xvfb-run)", Window.StartupRatio),
         ("human", "median and 90th-percentile score of a player with a 200 ms lead and S ms timing error, per level", Human.Run),
         ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.3 (xvfb-run)", Window.RssRatio),
+        ("idle_cpu_cores", "processor seconds a second of a paused window over 5 s, <= 0.03, beside a running one's (xvfb-run, xdotool)", Idle.IdleCpuCores),
     ];
 
     public static int Run(string[] args)

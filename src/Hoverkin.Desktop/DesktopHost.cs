@@ -75,8 +75,10 @@ public static unsafe class DesktopHost
         if (window is null) return Fail(NoDisplay);
         X11Errors.Watch(window.Window);
         var ads = AdOverlay.WindowAds();
+        // The sound switch is left as it was at the last exit, like the window.
+        var sound = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
-            web: log => new SystemWebOpener(log), ads: ads);
+            web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => Hoverkin.Sound.sound.Sound = sound);
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
@@ -87,7 +89,7 @@ public static unsafe class DesktopHost
         void SaveAll()
         {
             game.Prefs.Save();
-            if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
+            if (folder is not null) (placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder);
             if (options.Report is not null) Report.Write(game, options.Report);
         }
         X11Errors.SaveNow = SaveAll;
@@ -115,16 +117,22 @@ public static unsafe class DesktopHost
             ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
             GamepadAdded = window.OpenGamepad,
             GamepadRemoved = window.CloseGamepad,
-            Confirm = overlay.Confirm,
         };
         var icon = Scenes.Art.Bird(0);
-        // A window that is not saving says so on every scene; an advertisement on show, then the pause screen, over everything.
+        var quit = events.Quit;
+        // Scripted and bounded runs are tools' runs: the game's quit ends them at once.
+        var asksBeforeQuit = options.InputFile is null && options.Frames is null && shot is null;
+        // A window that is not saving says so on every scene; an advertisement on show, then the quit question, the pause
+        // screen or the count before resuming, over everything.
         Action<Vector2, List<CameraPass>> overlays = (screen, passes) =>
         {
             if (SaveNotice.Pass(screen, game.Prefs) is { } notice) passes.Add(notice);
             if (overlay.Pass(screen) is { } ad) passes.Add(ad);
-            if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
+            if (quit.Shows) passes.AddRange(QuitOverlay.Passes(screen));
+            else if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
+            else if (gate.CountLeft > 0) passes.AddRange(PauseOverlay.Count(screen, gate.CountLeft, FrameGate.CountSeconds));
         };
+        var sleep = new IdleSleep();
 
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         var slow = SlowFrameNs();
@@ -142,7 +150,7 @@ public static unsafe class DesktopHost
         {
             while (!stopped())
             {
-                if (!Events(window, events, input)) break;
+                if (!Events(window, events, input, out var changed)) break;
                 // The first picture is the start scene whole when the pictures the last run began with are read by the time
                 // the window is open; otherwise it comes before any art is uploaded, backgrounds and words at once, even
                 // where the driver has its drawing still to compile, and the pictures follow with the next.
@@ -156,7 +164,7 @@ public static unsafe class DesktopHost
                 var box = Letterbox.For(window.PixelSize, Game.ScreenSize);
                 var ready = Keep();
                 if (!ready) waited = game.Scene;
-                audio.Paused = gate.Paused;
+                audio.Paused = gate.Holding;
 
                 // No frame runs until the scene's art is ready (a scene loaded then waits for its own), and a scene that
                 // waited is shown whole once before its first frame, which may already hand over to the next.
@@ -176,6 +184,12 @@ public static unsafe class DesktopHost
                     ready = Keep();
                 }
 
+                // Paused, the picture is drawn once and again only when something changed.
+                if (sleep.Skips(gate.Paused && drawn && ready, changed))
+                {
+                    IdleSleep.Wait();
+                    continue;
+                }
                 // A scene whose art is still coming is not shown: the picture before it stays. The start scene shows its
                 // backgrounds and words until its pictures come, all at once.
                 if (held is not null && !ready) renderer.Show(held, box);
@@ -208,10 +222,22 @@ public static unsafe class DesktopHost
                     audio.MakeSoon(ArtKeys.Sounds);
                 }
                 if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
-                if (game.Scenes.QuitRequested) break;
+                if (game.Scenes.QuitRequested)
+                {
+                    if (!asksBeforeQuit) break;
+                    // In a window the game's quit asks first, over the paused game.
+                    game.Scenes.CancelQuit();
+                    gate.Pause();
+                    quit.Ask();
+                }
                 if (options.Frames is { } n && game.Time.FrameCount >= n) break;
 
                 if (slow > 0) SDL_DelayNS(slow);
+                if (gate.Paused)
+                {
+                    IdleSleep.Wait();
+                    continue;
+                }
                 // Before the first frame nothing moves, so a start scene whose art is at hand goes on without a frame's wait.
                 if (game.Time.FrameCount == 0 && ready && !gate.Paused) continue;
                 next = Math.Max(next + period, SDL_GetTicksNS() - period);
@@ -257,15 +283,17 @@ public static unsafe class DesktopHost
         public void Dispose() => action();
     }
 
-    /// <summary>Takes every waiting event; false when the window was closed.</summary>
-    static bool Events(SdlWindow window, WindowEvents events, WindowInput input)
+    /// <summary>Takes every waiting event; false when the window was closed. <paramref name="changed"/>: any event but a pointer's motion came.</summary>
+    static bool Events(SdlWindow window, WindowEvents events, WindowInput input, out bool changed)
     {
+        changed = false;
         // Pointer events come in window units, which differ from pixels on high-density screens.
         input.Box = Letterbox.For(window.Size, Game.ScreenSize);
         events.WindowSize = window.Size;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
+            changed |= e.Type != SDL_EventType.SDL_EVENT_MOUSE_MOTION;
             if (!events.Handle(e)) return false;
             if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
             {
