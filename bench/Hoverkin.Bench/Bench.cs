@@ -25,6 +25,7 @@ static class Bench
         ("cold_startup_ratio", "the same for a first launch (empty cache folder, no save), <= 1.5 (xvfb-run)", Window.ColdStartupRatio),
         ("cold_rss_ratio", "peak resident memory of that first launch through 2,000 frames, <= 1.3 (xvfb-run)", Window.ColdRssRatio),
         ("build_art", "seconds the art step adds to a clean build (build_art_s), 0 on a build with no art change; published size", Window.BuildArt),
+        ("idle_cpu_cores", "processor seconds a second of a paused window over 5 s, <= 0.03, beside a running one's (xvfb-run, xdotool)", Idle.IdleCpuCores),
     ];
 
     public static int Run(string[] args)

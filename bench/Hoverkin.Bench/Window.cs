@@ -146,7 +146,7 @@ static unsafe class Window
         return s is null ? "?" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)s) ?? "?";
     }
 
-    static bool HasDisplay(Report report)
+    internal static bool HasDisplay(Report report)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
         report.Line("window_error", "no DISPLAY: run under xvfb-run -a -s '-screen 0 1024x600x24'");
@@ -303,7 +303,7 @@ static unsafe class Window
     /// The host as it ships: published for this machine, compiled to native code ahead of time. Published afresh once
     /// per run, into the bench's own output, from a clean intermediate folder (an incremental publish can keep stale code).
     /// </summary>
-    static string? PublishedHost(Report? report)
+    internal static string? PublishedHost(Report? report)
     {
         if (published is not null) return published;
         if (Publish(report, Path.Combine("src", "Hoverkin.Desktop"), "host", "Hoverkin.Desktop") is not { } exe) return null;

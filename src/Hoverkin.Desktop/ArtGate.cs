@@ -25,6 +25,12 @@ public sealed unsafe class ArtGate(SceneTextures textures) : IDisposable
     bool drawn;
     Scene? waited;
 
+    /// <summary>Whether anything was drawn yet.</summary>
+    public bool Drawn => drawn;
+
+    /// <summary>Whether the scene on show has its pictures.</summary>
+    public bool Ready => textures.Ready;
+
     /// <summary>Whether the picture last drawn showed the scene whole, its pictures and all.</summary>
     public bool ShownWhole { get; private set; }
 

@@ -50,8 +50,10 @@ public static unsafe class DesktopHost
         if (window is null) return Fail(NoDisplay);
         X11Errors.Watch(window.Window);
         var ads = AdOverlay.WindowAds();
+        // The sound switch is left as it was at the last exit, like the window.
+        var sound = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
-            web: log => new SystemWebOpener(log), ads: ads);
+            web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => Hoverkin.Sound.sound.Sound = sound);
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
@@ -62,7 +64,7 @@ public static unsafe class DesktopHost
         void SaveAll()
         {
             game.Prefs.Save();
-            if (folder is not null) (placement with { FullScreen = window.FullScreen }).Save(folder);
+            if (folder is not null) (placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder);
             if (options.Report is not null) Report.Write(game, options.Report);
         }
         X11Errors.SaveNow = SaveAll;
@@ -89,9 +91,12 @@ public static unsafe class DesktopHost
             ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
             GamepadAdded = window.OpenGamepad,
             GamepadRemoved = window.CloseGamepad,
-            Confirm = overlay.Confirm,
         };
-        var overlays = Overlays(game, overlay, gate);
+        var quit = events.Quit;
+        // Scripted and bounded runs are tools' runs: the game's quit ends them at once.
+        var asksBeforeQuit = options.InputFile is null && options.Frames is null && shot is null;
+        var overlays = Overlays(game, overlay, gate, quit);
+        var sleep = new IdleSleep();
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         // A screenshot run steps the game like a headless one, so the same seed and input give the same picture.
         var fixedStep = shot is not null ? period / 1e9f : (float?)null;
@@ -103,11 +108,11 @@ public static unsafe class DesktopHost
         while (!stopped())
         {
             // Events.
-            if (!Events(window, events, input)) break;
+            if (!Events(window, events, input, out var changed)) break;
             if (!window.FullScreen) placement = window.Placement();
-            audio.Paused = gate.Paused;
+            audio.Paused = gate.Holding;
 
-            // Update: one frame of the game, when the scene's art and the frame gate (pause, rate) let it.
+            // Update: one frame of the game, when the scene's art and the frame gate (pause, count, rate) let it.
             var artReady = art.LetsFrameRun(game.Scene);
             if (gate.Pass(SDL_GetTicksNS(), artReady) is { } dt)
             {
@@ -119,7 +124,12 @@ public static unsafe class DesktopHost
                 art.AfterFrame(game.Scene, renderer);
             }
 
-            // Draw and present.
+            // Draw and present; paused, the picture is drawn once and again only when something changed.
+            if (sleep.Skips(gate.Paused && art.Drawn && art.Ready, changed))
+            {
+                IdleSleep.Wait();
+                continue;
+            }
             art.Draw(renderer, game, Letterbox.For(window.PixelSize, Game.ScreenSize), overlays);
             var saved = shot is not null && game.Time.FrameCount >= options.ScreenshotFrame ? Screenshot.Save(window.Renderer, shot) : (bool?)null;
             window.Present();
@@ -128,28 +138,49 @@ public static unsafe class DesktopHost
             if (!presented) audio.MakeSoon(ArtKeys.Sounds);
             presented = true;
             SetIcon(window, ref icon);
-            if (titleMark is not null && art.ShownWhole && game.Scene.Name == SceneNames.Game)
-            {
-                TitleShown(titleMark, game.Prefs.Folder);
-                titleMark = null;
-            }
+            MarkTitle(ref titleMark, art, game);
             if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
-            if (game.Scenes.QuitRequested || options.Frames is { } n && game.Time.FrameCount >= n) break;
+            if (game.Scenes.QuitRequested && !AskFirst(asksBeforeQuit, game, gate, quit)) break;
+            if (options.Frames is { } n && game.Time.FrameCount >= n) break;
 
-            // Before the first frame nothing moves, so a start scene whose art is at hand goes on without a frame's wait.
-            pace.Wait(skip: game.Time.FrameCount == 0 && art.ShownWhole && !gate.Paused);
+            // Wait: paused, for an event; else for the next frame's time, but not before the first frame of a start scene
+            // whose art is at hand, since nothing moves before it.
+            pace.Wait(idle: gate.Paused, skip: game.Time.FrameCount == 0 && art.ShownWhole);
         }
         // Asked for a picture and none was taken: say so rather than leave a caller with no file and success.
         return shot is null ? 0 : Fail($"hoverkin: the game ended at frame {game.Time.FrameCount}, before the screenshot frame {options.ScreenshotFrame}");
     }
 
-    /// <summary>A window that is not saving says so on every scene; an advertisement on show, then the pause screen, over everything.</summary>
-    static Action<Vector2, List<CameraPass>> Overlays(Game game, AdOverlay overlay, FrameGate gate) => (screen, passes) =>
+    /// <summary>
+    /// A window that is not saving says so on every scene; an advertisement on show, then the quit question, the pause
+    /// screen or the count before resuming, over everything.
+    /// </summary>
+    static Action<Vector2, List<CameraPass>> Overlays(Game game, AdOverlay overlay, FrameGate gate, QuitOverlay quit) => (screen, passes) =>
     {
         if (SaveNotice.Pass(screen, game.Prefs) is { } notice) passes.Add(notice);
         if (overlay.Pass(screen) is { } ad) passes.Add(ad);
-        if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
+        if (quit.Shows) passes.AddRange(QuitOverlay.Passes(screen));
+        else if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
+        else if (gate.CountLeft > 0) passes.AddRange(PauseOverlay.Count(screen, gate.CountLeft, FrameGate.CountSeconds));
     };
+
+    /// <summary>The game asked to quit: true when the window asks first, over the paused game, instead of ending now.</summary>
+    static bool AskFirst(bool asksBeforeQuit, Game game, FrameGate gate, QuitOverlay quit)
+    {
+        if (!asksBeforeQuit) return false;
+        game.Scenes.CancelQuit();
+        gate.Pause();
+        quit.Ask();
+        return true;
+    }
+
+    /// <summary>Makes the benchmarks' mark once the title is first on screen whole.</summary>
+    static void MarkTitle(ref string? mark, ArtGate art, Game game)
+    {
+        if (mark is null || !art.ShownWhole || game.Scene.Name != SceneNames.Game) return;
+        TitleShown(mark, game.Prefs.Folder);
+        mark = null;
+    }
 
     /// <summary>The first bird as the window's icon, once it is read (a picture that cannot be read is told where it shows).</summary>
     static void SetIcon(SdlWindow window, ref Task<IReadOnlyList<Picture>?>? icon)
@@ -167,15 +198,17 @@ public static unsafe class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
     }
 
-    /// <summary>Takes every waiting event; false when the window was closed.</summary>
-    static bool Events(SdlWindow window, WindowEvents events, WindowInput input)
+    /// <summary>Takes every waiting event; false when the window was closed. <paramref name="changed"/>: any event but a pointer's motion came.</summary>
+    static bool Events(SdlWindow window, WindowEvents events, WindowInput input, out bool changed)
     {
+        changed = false;
         // Pointer events come in window units, which differ from pixels on high-density screens.
         input.Box = Letterbox.For(window.Size, Game.ScreenSize);
         events.WindowSize = window.Size;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
+            changed |= e.Type != SDL_EventType.SDL_EVENT_MOUSE_MOTION;
             if (!events.Handle(e)) return false;
             if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
             {

@@ -8,10 +8,18 @@ public sealed class FramePace(ulong periodNs, ulong slowNs)
 {
     ulong next = SDL_GetTicksNS();
 
-    /// <summary>Waits for the next pass's time; <paramref name="skip"/>: go on at once (only a slow frame's delay is kept).</summary>
-    public void Wait(bool skip = false)
+    /// <summary>
+    /// Waits for the next pass's time; <paramref name="idle"/>: no frame runs, so for the next event (<see cref="IdleSleep"/>);
+    /// <paramref name="skip"/>: not at all. A slow frame's delay is kept in every case.
+    /// </summary>
+    public void Wait(bool idle = false, bool skip = false)
     {
         if (slowNs > 0) SDL_DelayNS(slowNs);
+        if (idle)
+        {
+            IdleSleep.Wait();
+            return;
+        }
         if (skip) return;
         // A pass more than a period late does not make the ones after it hurry to catch up.
         next = Math.Max(next + periodNs, SDL_GetTicksNS() - periodNs);

@@ -6,8 +6,8 @@ namespace Hoverkin.Desktop;
 /// <summary>
 /// The player's input in the window, as the events came: every press (left button, touch, Space) waits in
 /// line and reaches the game one per frame, in order, so none is lost however short or however many come
-/// between two frames. Pointer presses are mapped through the letterbox; Space presses the start button
-/// where it shows, else empty space; Escape is Escape. A scripted source, when given, is merged in.
+/// between two frames. Pointer presses are mapped through the letterbox; Space presses the screen's main button
+/// where one shows, else empty space; Escape is Escape. A scripted source, when given, is merged in.
 /// </summary>
 public sealed class WindowInput(IInputSource scripted) : IInputSource
 {
@@ -21,7 +21,9 @@ public sealed class WindowInput(IInputSource scripted) : IInputSource
     public Letterbox Box { get; set; } = Letterbox.For(Game.ScreenSize, Game.ScreenSize);
 
     /// <summary>A press at a window pixel.</summary>
-    public void Pointer(Vector2 windowPixel) => presses.Enqueue(Box.ToPicture(windowPixel, Game.ScreenSize));
+    public void Pointer(Vector2 windowPixel) => presses.Enqueue(ToPicture(windowPixel));
+
+    public Vector2 ToPicture(Vector2 windowPixel) => Box.ToPicture(windowPixel, Game.ScreenSize);
 
     public void Space() => presses.Enqueue(null);
 
@@ -43,9 +45,16 @@ public sealed class WindowInput(IInputSource scripted) : IInputSource
     static InputFrame Press(Game game, Vector2? at)
     {
         if (at is { } p) return new InputFrame(true, p, false);
-        var start = game.Find(StartButton);
-        return new InputFrame(true, (start is null ? null : game.ScreenPointOf(start)) ?? InputFrame.Offscreen, false);
+        foreach (var name in MainButtons(game.Scenes.Current))
+            if (game.Find(name) is { } button && game.ScreenPointOf(button) is { } point && game.TapTarget(point) == button)
+                return new InputFrame(true, point, false);
+        return InputFrame.Press;
     }
+
+    /// <summary>The buttons a Space press is aimed at, the first that a press where it shows would tap: a level's start, the title's PLAY, the game-over panel's REPLAY.</summary>
+    static string[] MainButtons(string scene) => [StartButton, TitlePlay, Scenes.LevelHud.ReplayButton(scene)];
+
+    public const string TitlePlay = "Play";
 
     /// <summary>A script's clicks are window pixels: they pass through the letterbox like the mouse.</summary>
     InputFrame Scripted(Game game)

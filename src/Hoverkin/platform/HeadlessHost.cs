@@ -6,8 +6,10 @@ public static class HeadlessHost
     public const float FrameTime = 1f / 60f;
 
     /// <summary>A game with its saved progress, the options' preferences and its first scene loaded; the ad network honours the
-    /// no-ads environment setting unless one is given.</summary>
-    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null, Func<Log, IWebOpener>? web = null, AdNetwork? ads = null)
+    /// no-ads environment setting unless one is given. <paramref name="beforeFirstScene"/> runs once the game's own state is
+    /// set up, before any scene is made.</summary>
+    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null,
+        Func<Log, IWebOpener>? web = null, AdNetwork? ads = null, Action? beforeFirstScene = null)
     {
         // Every usage mistake is found before the saved progress is opened.
         var scene = options.Scene ?? firstScene;
@@ -18,6 +20,7 @@ public static class HeadlessHost
         var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
         foreach (var (k, v) in options.StringPrefs) prefs.SetString(k, v);
+        beforeFirstScene?.Invoke();
         game.LoadNow(scene);
         return game;
     }

@@ -5,7 +5,7 @@ namespace Hoverkin.Sound;
 /// <summary>The global sound switch button, showing "on" or "off".</summary>
 public sealed class sound : Script
 {
-    /// <summary>1 = sound on; not saved, so on at every start.</summary>
+    /// <summary>1 = sound on; on at every start, unless the window host brings back the switch as it was left.</summary>
     public static int Sound = 1;
 
     /// <summary><paramref name="loud"/> while the switch is on, silence while it is off.</summary>

@@ -11,6 +11,7 @@ namespace Hoverkin.Tests.Desktop;
 public class PauseAndGamepadTests
 {
     const ulong Tick = 16_666_667;   // one pass of a 60 Hz window loop, in ns
+    const int CountPasses = 60;      // passes held by the count before frames run again: a second
 
     static SDL_Event Event(SDL_EventType type) => new() { type = (uint)type };
 
@@ -110,11 +111,13 @@ public class PauseAndGamepadTests
         Assert.False(loop.Gate.Paused);
         Assert.Equal(InputFrame.None, loop.Input.Sample(game));
 
-        // Focus loss pauses; P resumes as well; the next click is a press again.
+        // Focus loss pauses; P resumes as well; once the count is over the next click is a press again.
         loop.Send(FocusLost);
         Assert.True(loop.Gate.Paused);
-        loop.Send(Key(SDL_Keycode.SDLK_P), Click(300, 200));
+        loop.Send(Key(SDL_Keycode.SDLK_P));
         Assert.False(loop.Gate.Paused);
+        loop.Passes(CountPasses + 1);
+        loop.Send(Click(300, 200));
         Assert.Equal(new InputFrame(true, new Vector2(300, 200), false), loop.Input.Sample(game));
 
         // A tool's run keeps going when another window takes the focus; P still pauses it.
@@ -145,7 +148,7 @@ public class PauseAndGamepadTests
         pausedLoop.Passes(600);                                     // ten seconds away
         Assert.Equal((frames, time, bird), (paused.Time.FrameCount, paused.Time.Time, BirdAt(paused)));
         pausedLoop.Send(Click(500, 300));
-        pausedLoop.Passes(120);
+        pausedLoop.Passes(CountPasses + 120);
         // The frame after the pause is given one pass of time, never the ten seconds (the very first frame has none).
         Assert.All(pausedLoop.FrameTimes.Skip(1), dt => Assert.Equal(Tick / 1e9f, dt, 1e-6f));
 
@@ -159,4 +162,112 @@ public class PauseAndGamepadTests
     static Vector3 BirdAt(Game game) =>
         game.Scene.Objects.Single(o => o.ActiveInHierarchy && o.Name.StartsWith("player", StringComparison.Ordinal)
                                        && o.Name[6..].All(char.IsAsciiDigit) && o.Name.Length > 6).Transform.Position;
+}
+
+/// <summary>The count before a resumed game goes on, and the question asked before quitting, fed synthetic events.</summary>
+public class ResumeAndQuitTests
+{
+    const ulong Tick = 16_666_667;
+
+    static SDL_Event Event(SDL_EventType type) => new() { type = (uint)type };
+
+    static SDL_Event Key(SDL_Keycode k)
+    {
+        var e = Event(SDL_EventType.SDL_EVENT_KEY_DOWN);
+        e.key.key = k;
+        e.key.down = true;
+        return e;
+    }
+
+    static SDL_Event Click(Vector2 at)
+    {
+        var e = Event(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN);
+        e.button.button = (byte)SDLButton.SDL_BUTTON_LEFT;
+        e.button.down = true;
+        (e.button.x, e.button.y) = (at.X, at.Y);
+        return e;
+    }
+
+    static SDL_Event Pad(SDL_GamepadButton b)
+    {
+        var e = Event(SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN);
+        e.gbutton.button = (byte)b;
+        e.gbutton.down = true;
+        return e;
+    }
+
+    [Fact]
+    public void A_resume_counts_three_two_one_over_a_second_and_drops_what_is_pressed_meanwhile()
+    {
+        var gate = new FrameGate();
+        var input = new WindowInput(new NoInput());
+        var events = new WindowEvents(input, gate);
+        ulong now = 0;
+        Assert.NotNull(gate.Pass(now += Tick, artReady: true));
+        gate.Toggle();
+        Assert.Null(gate.Pass(now += Tick, artReady: true));
+        gate.Toggle();
+        var counted = new List<int>();
+        while (gate.Pass(now += Tick, artReady: true) is null)
+        {
+            counted.Add((int)MathF.Ceiling(gate.CountLeft / FrameGate.CountSeconds * 3));
+            events.Handle(Key(SDL_Keycode.SDLK_SPACE));
+            events.Handle(Click(new Vector2(300, 200)));
+        }
+        Assert.Equal(60, counted.Count);
+        Assert.Equal([3, 2, 1], counted.Distinct());
+        Assert.Equal(0, input.Waiting);
+        Assert.Equal(0, gate.CountLeft);
+
+        // P again during the count pauses once more.
+        gate.Toggle();
+        gate.Toggle();
+        Assert.Null(gate.Pass(now += Tick, artReady: true));
+        gate.Toggle();
+        Assert.True(gate.Paused);
+    }
+
+    public static TheoryData<string, bool> Answers => new()
+    {
+        // the answer, whether the game quits
+        { "escape", true },
+        { "quit button", true },
+        { "click elsewhere", false },
+        { "key a", false },
+        { "space", false },
+        { "gamepad b", false },
+        { "gamepad back", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_quit_question_quits_on_escape_or_its_button_and_anything_else_goes_back_to_the_paused_game(string answer, bool quits)
+    {
+        var gate = new FrameGate();
+        var input = new WindowInput(new NoInput());
+        var events = new WindowEvents(input, gate);
+        gate.Pause();
+        events.Quit.Ask();
+        var button = QuitOverlay.Button;
+        // A modifier alone, or a gamepad's other buttons, answer nothing.
+        Assert.True(events.Handle(Key(SDL_Keycode.SDLK_LSHIFT)));
+        Assert.True(events.Handle(Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH)));
+        Assert.True(events.Quit.Shows);
+
+        var e = answer switch
+        {
+            "escape" => Key(SDL_Keycode.SDLK_ESCAPE),
+            "quit button" => Click(new Vector2(button.X + button.W / 2, button.Y + button.H / 2)),
+            "click elsewhere" => Click(new Vector2(100, 100)),
+            "key a" => Key(SDL_Keycode.SDLK_A),
+            "space" => Key(SDL_Keycode.SDLK_SPACE),
+            "gamepad b" => Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST),
+            _ => Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_BACK),
+        };
+        Assert.Equal(!quits, events.Handle(e));
+        if (quits) return;
+        Assert.False(events.Quit.Shows);
+        Assert.True(gate.Paused);
+        Assert.Equal(0, input.Waiting);   // the answer is not a press for the game
+    }
 }

@@ -63,3 +63,38 @@ public class WindowInputTests
         Assert.Equal(new InputFrame(true, new Vector2(30, 40), false), input.Sample(game));
     }
 }
+
+/// <summary>Space (and Enter, and the gamepad's south button) presses the screen's main button where one shows.</summary>
+public class MainButtonTests
+{
+    static string? SpaceTaps(Game game)
+    {
+        var input = new WindowInput(new NoInput());
+        input.Space();
+        var frame = input.Sample(game);
+        Assert.True(frame.PointerDown);
+        return game.TapTarget(frame.Pointer)?.Name;
+    }
+
+    [Fact]
+    public void Space_presses_play_on_the_title_start_and_then_the_bird_in_a_level_and_replay_on_the_game_over_panel()
+    {
+        var game = Fixture.NewGame(seed: 3);
+        game.LoadNow(Hoverkin.State.SceneNames.Game);
+        game.Frames(30);
+        Assert.Equal(WindowInput.TitlePlay, SpaceTaps(game));
+
+        game.LoadNow(Hoverkin.State.SceneNames.Easy);
+        game.Frames(5);
+        Assert.Equal(WindowInput.StartButton, SpaceTaps(game));
+        game.Tap(WindowInput.StartButton);
+        game.Frames(5);
+        var replay = Hoverkin.Scenes.LevelHud.ReplayButton(Hoverkin.State.SceneNames.Easy);
+        // in flight a press is a flap, never a hidden panel's button
+        Assert.NotEqual(replay, SpaceTaps(game));
+        // no flaps: the bird falls, and the panel comes
+        for (var i = 0; i < 1200 && Hoverkin.Scoring.ScoreNew.live != 1; i++) game.Frames(1);
+        game.Frames(120);
+        Assert.Equal(replay, SpaceTaps(game));
+    }
+}

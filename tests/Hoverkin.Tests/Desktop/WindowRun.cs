@@ -43,6 +43,13 @@ public sealed class WindowRun : IDisposable
     /// <summary>The real program as a child process; returns its exit code and standard error.</summary>
     public (int Code, string Err) Child(string? display, params string[] args)
     {
+        using var p = Start(display, args, out var err);
+        return (Finish(p, args), err.Result);
+    }
+
+    /// <summary>The real program started as a child process, its standard error read meanwhile.</summary>
+    public Process Start(string? display, string[] args, out Task<string> err)
+    {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var (k, v) in VirtualDisplay.GameEnvironment) info.Environment[k] = v;
         foreach (var (k, v) in ChildEnvironment)
@@ -52,15 +59,21 @@ public sealed class WindowRun : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEndAsync();
+        var p = Process.Start(info)!;
+        err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
+        return p;
+    }
+
+    /// <summary>Waits for a started child's end; its exit code.</summary>
+    public static int Finish(Process p, string[] args)
+    {
         if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             p.Kill(true);
             throw new TimeoutException("the game did not exit: " + string.Join(' ', args));
         }
-        return (p.ExitCode, err.Result);
+        return p.ExitCode;
     }
 
     public JsonElement Report() => JsonDocument.Parse(File.ReadAllText(ReportFile)).RootElement;
