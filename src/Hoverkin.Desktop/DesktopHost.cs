@@ -86,12 +86,7 @@ public static unsafe class DesktopHost
         using var audio = new AudioPlayer(game.Log, hooks.Sounds ?? (key => BakedArt.Sound(key)));
         var renderer = new Renderer(window.Renderer, textures, fonts, hooks.Watcher);
         window.Watcher = hooks.Watcher;
-        var events = new WindowEvents(input, gate)
-        {
-            ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
-            GamepadAdded = window.OpenGamepad,
-            GamepadRemoved = window.CloseGamepad,
-        };
+        var events = EventsFor(window, game, input, gate);
         var quit = events.Quit;
         // Scripted and bounded runs are tools' runs: the game's quit ends them at once.
         var asksBeforeQuit = options.InputFile is null && options.Frames is null && shot is null;
@@ -162,6 +157,13 @@ public static unsafe class DesktopHost
         if (quit.Shows) passes.AddRange(QuitOverlay.Passes(screen));
         else if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
         else if (gate.CountLeft > 0) passes.AddRange(PauseOverlay.Count(screen, gate.CountLeft, FrameGate.CountSeconds));
+    };
+
+    static WindowEvents EventsFor(SdlWindow window, Game game, WindowInput input, FrameGate gate) => new(input, gate)
+    {
+        ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
+        GamepadAdded = window.OpenGamepad,
+        GamepadRemoved = window.CloseGamepad,
     };
 
     /// <summary>The game asked to quit: true when the window asks first, over the paused game, instead of ending now.</summary>
