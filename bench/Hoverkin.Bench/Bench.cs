@@ -14,6 +14,7 @@ static class Bench
         ("sim_ratio", "median headless frame over median bare-sim frame, <= 200", Headless.SimRatio),
         ("alloc_per_frame", "managed bytes per frame over 10,000 frames, <= 64", Headless.AllocPerFrame),
         ("gc2_count", "gen-2 collections in 36,000 headless frames, 0", Headless.Gc2Count),
+        ("chaos_rss_growth", "resident memory after 3M headless chaos frames over that after 1M, <= 1.05", ChaosMemory.RssGrowth),
         ("bare-draw", "the recorded drawing replayed through SDL alone (runs the host first)", Window.BareDraw),
         ("frame_ratio", "median window frame over median bare-draw frame, <= 1.15 (xvfb-run)", Window.FrameRatio),
         ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),

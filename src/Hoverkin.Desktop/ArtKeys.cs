@@ -19,6 +19,7 @@ public static class ArtKeys
             .Concat(Enumerable.Range(1, 6).Select(SceneArt.BoardBalloon))
             .Concat(Enumerable.Range(0, 10).Select(SceneArt.Back))
             .Concat(Enumerable.Range(1, 5).Select(SceneArt.Item))
+            .Concat(Enumerable.Range(1, 5).Select(SceneArt.Charm))
             .Distinct();
 
     /// <summary>Short sounds (played as they are) and tunes (streamed in a loop).</summary>

@@ -35,19 +35,41 @@ public static class Cli
         return root;
     }
 
+    /// <summary>The ways to ask for help, as the parser and the usual shells spell them (spaces around one ignored).</summary>
+    static readonly string[] HelpWords = ["--help", "-h", "-?", "/?", "/h"];
+
     /// <summary>Parses <paramref name="args"/>; null when help or version was asked for (already printed).</summary>
     public static RunOptions? Parse(string[] args)
     {
+        bool IsHelp(string a) => HelpWords.Contains(a.Trim(), StringComparer.Ordinal);
+        var help = args.Any(IsHelp);
+        var version = args.Contains("--version", StringComparer.Ordinal);
+        // A request for help beside words the parser rejects is still a mistake: those are told first.
+        var rest = args.Where(a => !IsHelp(a) && a != "--version").ToArray();
         var root = Command();
         // No "@file" expansion: a value that starts with @ means itself, not a file to read options from.
-        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0)
-            throw new UsageException(result.Errors[0].Message.ReplaceLineEndings(" "));
-        if (args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+        var config = new ParserConfiguration { ResponseFileTokenReplacer = null };
+        try
         {
-            result.Invoke();
-            return null;
+            var result = root.Parse(rest, config);
+            if (result.Errors.Count > 0)
+                throw new UsageException(result.Errors[0].Message.ReplaceLineEndings(" "));
+            if (help || version)
+            {
+                root.Parse(help ? ["--help"] : ["--version"], config).Invoke();
+                return null;
+            }
+            return Options(result);
         }
+        // Whatever the parser itself throws is a mistake in the command line too, never a crash.
+        catch (Exception e) when (e is not UsageException and (InvalidOperationException or ArgumentException or FormatException or InvalidCastException))
+        {
+            throw new UsageException(e.Message.ReplaceLineEndings(" "));
+        }
+    }
+
+    static RunOptions Options(ParseResult result)
+    {
         var options = new RunOptions
         {
             Headless = result.GetValue(Headless),

@@ -73,15 +73,12 @@ public static unsafe class DesktopHost
         // A size asked for on the command line wins over the one remembered.
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _);
         if (window is null) return Fail(NoDisplay);
+        X11Errors.Watch(window.Window);
         var ads = AdOverlay.WindowAds();
         // The sound switch is left as it was at the last exit, like the window.
         var sound = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
         var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => Hoverkin.Sound.sound.Sound = sound);
-        // Ctrl+C or a polite kill ends like a closed window: progress saved, report written.
-        var stop = false;
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
@@ -89,10 +86,18 @@ public static unsafe class DesktopHost
         var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
         var placement = window.Placement();
         var (maker, art) = making.Result;
-        var code = Loop(window, game, new AdOverlay(ads), options, input, gate, shot, () => stop, ref placement, maker, letters, art);
-        game.Prefs.Save();
-        if (folder is not null) (placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder);
-        if (options.Report is not null) Report.Write(game, options.Report);
+        void SaveAll()
+        {
+            game.Prefs.Save();
+            if (folder is not null) (placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder);
+            if (options.Report is not null) Report.Write(game, options.Report);
+        }
+        X11Errors.SaveNow = SaveAll;
+        // An interstitial owed by a lost game waits for the game-over panel, so the player sees what hit the bird.
+        var overlay = new AdOverlay(ads, AdOverlay.AfterTheCrash(game));
+        // Ctrl+C, a polite kill or a closed terminal ends like a closed window: progress saved, report written.
+        var code = Loop(window, game, overlay, options, input, gate, shot, () => StopSignals.Requested, ref placement, maker, letters, art);
+        SaveAll();
         return code;
     }
 
@@ -112,14 +117,17 @@ public static unsafe class DesktopHost
             ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
             GamepadAdded = window.OpenGamepad,
             GamepadRemoved = window.CloseGamepad,
+            Confirm = overlay.Confirm,
         };
         var icon = Scenes.Art.Bird(0);
         var quit = events.Quit;
         // Scripted and bounded runs are tools' runs: the game's quit ends them at once.
         var asksBeforeQuit = options.InputFile is null && options.Frames is null && shot is null;
-        // An advertisement on show, then the quit question, the pause screen or the count before resuming, over everything.
+        // A window that is not saving says so on every scene; an advertisement on show, then the quit question, the pause
+        // screen or the count before resuming, over everything.
         Action<Vector2, List<CameraPass>> overlays = (screen, passes) =>
         {
+            if (SaveNotice.Pass(screen, game.Prefs) is { } notice) passes.Add(notice);
             if (overlay.Pass(screen) is { } ad) passes.Add(ad);
             if (quit.Shows) passes.AddRange(QuitOverlay.Passes(screen));
             else if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
@@ -200,8 +208,7 @@ public static unsafe class DesktopHost
                 window.Present();
                 if (titleShown is not null && ready && drawn && game.Scene.Name == SceneNames.Game)
                 {
-                    try { File.WriteAllBytes(titleShown, []); }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+                    TitleShown(titleShown, game.Prefs.Folder);
                     titleShown = null;
                 }
 
@@ -253,6 +260,14 @@ public static unsafe class DesktopHost
             if (!ReferenceEquals(scene, looked)) start.Saw((looked = scene).Name, art.Shown(scene));
             return textures.Keep(art.Of(scene), art.Shown(scene), holds);
         }
+    }
+
+    /// <summary>Makes the benchmarks' mark: a new file only, never one already there (the save, say), which it would empty.</summary>
+    internal static void TitleShown(string path, string? folder)
+    {
+        if (Launcher.ReachesSave(path, folder)) return;
+        try { File.Open(path, FileMode.CreateNew, FileAccess.Write).Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
     }
 
     /// <summary>How long a frame waiting for its scene's art waits for pictures to come, before it shows the window again.</summary>

@@ -60,7 +60,7 @@ public static class DrawList
                 var at = game.Physics.DrawnPosition(o);
                 if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite && frameCount(sprite.Sprite) >= 0)
                     items.Add(Sprite(o, at, sprite, cam, screen, frameCount));
-                if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Text.Length > 0) items.Add(Text(o, at, label, cam, screen));
+                if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Shown.Length > 0) items.Add(Text(o, at, label, cam, screen));
             }
             passes.Add(new CameraPass(cam, new Rect(x, y, w, h), cam.Clear == ClearMode.SolidColor ? cam.Background : null, items));
         }
@@ -76,7 +76,8 @@ public static class DrawList
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.ActiveInHierarchy && !o.IsDestroyed && cam.Sees(o)) into.Order[n] = (o, o.Transform.Position.Z, n++);
+            // What a creation hook or a tap removes is not drawn, even in the frame before it goes.
+            if (o.ActiveInHierarchy && !o.IsDestroyed && !game.Leaving(o) && cam.Sees(o)) into.Order[n] = (o, o.Transform.Position.Z, n++);
         }
         var seen = into.Order.AsSpan(0, n);
         seen.Sort(static (a, b) => b.Z.CompareTo(a.Z) is var c && c != 0 ? c : a.Order.CompareTo(b.Order));
@@ -114,7 +115,7 @@ public static class DrawList
         var height = label.Size * MathF.Abs(o.Transform.LossyScale.Y) * ppu;
         var color = label.Color with { A = label.Color.A * label.Alpha };
         return new DrawItem(DrawKind.Text, o, center, new Vector2(0, height), turn - o.Transform.EulerAngles.Z, color,
-            Text: label.Text, Align: label.Align);
+            Text: label.Shown, Align: label.Align);
     }
 
     /// <summary>

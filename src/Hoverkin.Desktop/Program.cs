@@ -12,10 +12,12 @@ namespace Hoverkin.Desktop
     {
         public static int Run(string[] args, IGameDefinition? definition = null)
         {
+            // From the first moment, so that a signal during start-up ends the game too.
+            using var signals = StopSignals.Listen();
             try
             {
                 var options = Cli.Parse(args);
-                if (options is null) return 0;
+                if (options is null || StopSignals.Requested) return 0;
                 definition ??= new HoverkinGame();
                 CheckNotSave(options.Report, "--report", options);
                 CheckNotSave(options.Screenshot, "--screenshot", options);
@@ -38,7 +40,7 @@ namespace Hoverkin.Desktop
             var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
             try
             {
-                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / (options.Hz ?? 60));
+                return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / (options.Hz ?? 60), () => StopSignals.Requested);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -53,7 +55,7 @@ namespace Hoverkin.Desktop
             if (options.Report is not null) CheckWritable(options.Report);
             var seed = options.Seed ?? Environment.TickCount;
             var game = HeadlessHost.Create(options with { Seed = seed }, definition, HoverkinGame.FirstScene, echoLog: false);
-            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60));
+            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60)) { Stopped = () => StopSignals.Requested };
             var breach = run.Run(options.Frames!.Value);
             game.Prefs.Save();
             game.Prefs.Dispose();
@@ -76,19 +78,26 @@ namespace Hoverkin.Desktop
         /// <summary>An output file must never be the saved progress, which it would replace.</summary>
         static void CheckNotSave(string? path, string option, RunOptions options)
         {
-            if (path is null || (options.DataDir ?? PreferenceStore.DefaultFolder()) is not { } folder) return;
+            if (path is not null && ReachesSave(path, options.DataDir ?? PreferenceStore.DefaultFolder()))
+                throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
+        }
+
+        /// <summary>
+        /// Whether writing <paramref name="path"/> could replace the save or its lock in <paramref name="folder"/>, by any
+        /// way there (a link, a hard link, a linked folder): the files are compared, not their names.
+        /// </summary>
+        public static bool ReachesSave(string path, string? folder)
+        {
+            if (folder is null) return false;
             try
             {
-                var output = new FileInfo(Path.GetFullPath(path));
-                var outputTarget = output.LinkTarget is null ? output.FullName : output.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? output.FullName;
-                var save = PreferenceStore.SavePath(folder);
-                string[] guarded = [save, Path.GetFullPath(Path.Combine(folder, PreferenceStore.FileName)), Path.GetFullPath(Path.Combine(folder, PreferenceStore.LockName))];
-                if (guarded.Contains(outputTarget, StringComparer.Ordinal) || guarded.Contains(output.FullName, StringComparer.Ordinal))
-                    throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
+                return FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
+                    || FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
             }
             catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
             {
                 // A path that cannot even be resolved is not the save; the option's own check says what is wrong with it.
+                return false;
             }
         }
 

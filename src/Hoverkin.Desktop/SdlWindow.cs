@@ -153,8 +153,20 @@ public sealed unsafe class SdlWindow : IDisposable
             if (value) windowed = before;
             SDL_SetWindowFullscreen(Window, value);
             SDL_SyncWindow(Window);
+            if (!value)
+            {
+                // A window manager flooded with requests may put the window back anywhere: it goes where it was, which is
+                // also what window.json says.
+                if (windowed is { } place && !Same(Geometry(), place))
+                {
+                    SDL_SetWindowSize(Window, place.w, place.h);
+                    SDL_SetWindowPosition(Window, place.x, place.y);
+                    SDL_SyncWindow(Window);
+                }
+                return;
+            }
             SDL_Rect bounds;
-            if (!value || FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
+            if (FullScreen || !SDL_GetDisplayBounds(Display, &bounds)) return;
             // Nothing granted the request (a bare X server has no window manager): cover the display ourselves.
             SDL_SetWindowFullscreen(Window, false);
             coveredFrom = before;
@@ -164,6 +176,8 @@ public sealed unsafe class SdlWindow : IDisposable
             SDL_SyncWindow(Window);
         }
     }
+
+    static bool Same(SDL_Rect a, SDL_Rect b) => a.x == b.x && a.y == b.y && a.w == b.w && a.h == b.h;
 
     SDL_Rect Geometry()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hoverkin.Platform;
 
 namespace Hoverkin.Desktop;
 
@@ -16,6 +17,8 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     /// <summary>1 with the sound switch on, 0 with it off.</summary>
     public int Sound { get; init; } = SoundOn;
     public const int MinWidth = 160, MinHeight = 120, MaxSide = 16384;
+    /// <summary>The file is under a hundred bytes; anything much larger is not ours and is not read.</summary>
+    public const int MaxFileBytes = 4096;
     /// <summary>So much of the window, from its top edge, must lie on one display for it to be reachable.</summary>
     const int Grip = 64;
 
@@ -33,8 +36,12 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
 
     static (WindowSettings? Placement, int? Sound)? Read(string folder)
     {
-        try { return Parse(File.ReadAllBytes(Path.Combine(folder, FileName))); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        try
+        {
+            // A FIFO or a device here must neither hang the launch nor fill memory.
+            return RegularFile.ReadOrNull(Path.Combine(folder, FileName), MaxFileBytes) is { } bytes ? Parse(bytes) : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             return null;
         }
@@ -84,11 +91,12 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     public bool Save(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = path + ".tmp";
+        // A new file of this writer's own: nothing already there (a link, a FIFO) is followed or opened.
+        var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var json = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
                 {

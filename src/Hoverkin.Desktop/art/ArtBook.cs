@@ -115,7 +115,8 @@ public static class ArtBook
         for (int i = 1; i <= 10; i++) { int n = i; m[K.Balloon(n)] = One(() => Balloons.Player(n, 160, 260)); }
         for (int i = 1; i <= 6; i++) { int n = i; m[K.BoardBalloon(n)] = One(() => Balloons.Board(n, 200, 280)); }
         for (int i = 0; i <= 9; i++) { int n = i; m[K.Back(n)] = One(() => Backs.Back(n, 200)); }
-        for (int i = 1; i <= 5; i++) { int n = i; m[K.Item(n)] = One(() => Backs.Item(n, 200)); }
+        for (int i = 1; i <= 5; i++) { int n = i; m[K.Item(n)] = One(() => Charms.Icon(n, 200)); }
+        for (int i = 1; i <= 5; i++) { int n = i; m[K.Charm(n)] = Many(() => Charms.Worn(n, n == 2 ? 100 : 160)); }
         for (int i = 0; i < BirdLooks.All.Length; i++) { int n = i; m[K.Bird(n)] = Many(() => Birds.Frames(n)); }
         return m;
     }

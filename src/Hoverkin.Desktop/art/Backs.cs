@@ -1,6 +1,6 @@
 namespace Hoverkin.Desktop.Art;
 
-/// <summary>Back items (capes, packs, wings) the bird can wear, seen from the side.</summary>
+/// <summary>Back items (capes, packs, wings) the bird can wear; item 0 is none, shown as an empty hanger.</summary>
 public static class Backs
 {
     public static Canvas Back(int n, int size)
@@ -11,8 +11,15 @@ public static class Backs
             c.Outlined(sh, Paints.Linear(sh.X0, sh.Y0, sh.X1, sh.Y1, col.Lighter(0.35f), col, col.Darker(0.25f)), Palette.Ink, line);
         switch (n)
         {
-            case 0 or 1 or 9:
-                var col = Col.Hex(n == 0 ? 0xe8453cu : n == 1 ? 0x3b8ff0u : 0xffc928u);
+            case 0:
+                // Nothing worn: a faint dashed outline of a cape with a crossed ring over it.
+                var ghost = Shape.Polygon((m - s * 0.14f, s * 0.2f), (m + s * 0.14f, s * 0.2f), (m + s * 0.3f, s * 0.8f), (m - s * 0.3f, s * 0.8f));
+                c.Fill(ghost.Edge(line * 1.2f), Palette.Ink.WithA(0.3f));
+                c.Fill(Shape.Circle(m, s * 0.5f, s * 0.3f).Edge(s * 0.05f), Col.Hex(0x9aa3b5));
+                c.Fill(Shape.Line(m - s * 0.21f, s * 0.29f, m + s * 0.21f, s * 0.71f, s * 0.05f), Col.Hex(0x9aa3b5));
+                break;
+            case 1 or 9:
+                var col = Col.Hex(n == 1 ? 0x3b8ff0u : 0xffc928u);
                 var cape = Shape.Polygon((m - s * 0.14f, s * 0.16f), (m + s * 0.14f, s * 0.16f), (m + s * 0.34f, s * 0.84f),
                     (m + s * 0.12f, s * 0.78f), (m, s * 0.86f), (m - s * 0.12f, s * 0.78f), (m - s * 0.34f, s * 0.84f));
                 Out(cape, col);
@@ -70,49 +77,6 @@ public static class Backs
                 Out(Shape.Ellipse(m - s * 0.2f, s * 0.2f, s * 0.2f, s * 0.05f), Palette.Red);
                 Out(Shape.Ellipse(m + s * 0.2f, s * 0.2f, s * 0.2f, s * 0.05f), Palette.Red);
                 c.Outlined(Shape.Circle(m, s * 0.2f, s * 0.05f), Palette.Gold, Palette.Ink, line);
-                break;
-        }
-        return c;
-    }
-
-    public static Canvas Item(int n, int size)
-    {
-        var c = new Canvas(size, size);
-        float s = size, m = s / 2, line = s * 0.03f;
-        void Out(Shape sh, Col col) =>
-            c.Outlined(sh, Paints.Linear(sh.X0, sh.Y0, sh.X1, sh.Y1, col.Lighter(0.4f), col, col.Darker(0.25f)), Palette.Ink, line);
-        switch (n)
-        {
-            case 1:
-                var shield = Shape.Polygon((m, s * 0.1f), (m + s * 0.34f, s * 0.22f), (m + s * 0.3f, s * 0.56f), (m, s * 0.9f), (m - s * 0.3f, s * 0.56f), (m - s * 0.34f, s * 0.22f));
-                Out(shield, Palette.Blue);
-                Out(shield.Grow(-s * 0.08f), Col.Hex(0x9fd2ff));
-                c.Outlined(Shape.Star(m, s * 0.46f, s * 0.14f, s * 0.06f), Palette.Gold, Palette.Ink, line * 0.6f);
-                break;
-            case 2:
-                var horseshoe = Shape.Circle(m, s * 0.42f, s * 0.26f).Edge(s * 0.16f).Minus(Shape.Rect(0, s * 0.42f, s, s));
-                var legs = new[] { -1f, 1f }.Select(side => Shape.Rect(m + side * s * 0.26f - s * 0.08f, s * 0.42f, m + side * s * 0.26f + s * 0.08f, s * 0.72f)).ToArray();
-                Out(Shape.Union(horseshoe, legs[0], legs[1]), Palette.Red);
-                foreach (var side in new[] { -1f, 1f })
-                    Out(Shape.Rect(m + side * s * 0.26f - s * 0.08f, s * 0.72f, m + side * s * 0.26f + s * 0.08f, s * 0.86f), Col.Hex(0xdfe3ea));
-                break;
-            case 3:
-                var gem = Shape.Polygon((m - s * 0.3f, s * 0.34f), (m - s * 0.16f, s * 0.18f), (m + s * 0.16f, s * 0.18f), (m + s * 0.3f, s * 0.34f), (m, s * 0.84f));
-                Out(gem, Col.Hex(0x3ccfc4));
-                c.Fill(Shape.Polygon((m - s * 0.16f, s * 0.2f), (m, s * 0.34f), (m + s * 0.16f, s * 0.2f)), Col.White.WithA(0.5f));
-                c.Fill(Shape.Line(m - s * 0.3f, s * 0.34f, m + s * 0.3f, s * 0.34f, line * 0.6f), Palette.Ink.WithA(0.5f));
-                c.Fill(Shape.Polygon((m - s * 0.3f, s * 0.34f), (m, s * 0.34f), (m, s * 0.84f)), Col.White.WithA(0.2f));
-                break;
-            case 4:
-                Out(Shape.Circle(m, s * 0.53f, s * 0.34f), Palette.Gold);
-                c.Outlined(Shape.Circle(m, s * 0.53f, s * 0.26f), Col.White, Palette.Ink, line * 0.6f);
-                c.Fill(Shape.Line(m, s * 0.53f, m, s * 0.34f, s * 0.04f), Palette.Ink);
-                c.Fill(Shape.Line(m, s * 0.53f, m + s * 0.14f, s * 0.6f, s * 0.04f), Palette.Ink);
-                Out(Shape.Round(m, s * 0.15f, s * 0.16f, s * 0.08f, s * 0.03f), Palette.Gold);
-                break;
-            default:
-                Out(Shape.Polygon((m + s * 0.1f, s * 0.08f), (m - s * 0.24f, s * 0.54f), (m - s * 0.02f, s * 0.54f), (m - s * 0.12f, s * 0.92f),
-                    (m + s * 0.26f, s * 0.42f), (m + s * 0.04f, s * 0.42f)), Palette.Gold);
                 break;
         }
         return c;

@@ -15,6 +15,7 @@ public static class SoundBook
         [K.SoundCrash] = Sounds.Crash,
         [K.SoundJingle] = Sounds.Jingle,
         [K.SoundClick] = Sounds.Click,
+        [K.SoundRefuse] = Sounds.Refuse,
         [K.SoundThud] = Sounds.Thud,
         [K.SoundFanfare] = Sounds.Fanfare,
         [K.MusicMenu] = Music.Menu,

@@ -73,6 +73,15 @@ public static class Sounds
         return s.Finish(0.5f);
     }
 
+    /// <summary>A tap turned down: two short low buzzes, the second lower.</summary>
+    public static short[] Refuse()
+    {
+        using var s = new Synth(Synth.Samples(0.26f));
+        s.Note(0, 0.09f, Synth.Hz(50), 0.45f, Wave.Square, 10, 0.002f, 0.02f);
+        s.Note(Synth.Samples(0.12f), 0.12f, Synth.Hz(45), 0.45f, Wave.Square, 10, 0.002f, 0.03f);
+        return s.Finish(0.6f);
+    }
+
     /// <summary>A soft body landing on grass: a low falling thump with a little rustle.</summary>
     public static short[] Thud()
     {

@@ -79,8 +79,14 @@ public abstract class FullScreenAd : Ad
     public bool IsLoaded()
     {
         Call("isLoaded");
-        return State == Phase.Loaded;
+        return Ready;
     }
+
+    /// <summary>Loaded, as a button's look polls it each frame: not a call to the network, so nothing is journalled.</summary>
+    public bool Ready => State == Phase.Loaded;
+
+    /// <summary>The last load failed, and nothing asks again until a new load.</summary>
+    public bool Failed => State == Phase.Failed;
 
     /// <summary>Shows the advertisement if it is loaded and no other one is on screen.</summary>
     public void Show()
@@ -103,7 +109,7 @@ public sealed class Interstitial : FullScreenAd
 public sealed class RewardedVideo : FullScreenAd
 {
     /// <summary>What a watched video grants in the stand-in network.</summary>
-    public static readonly Reward HouseReward = new("coins", 10);
+    public static readonly Reward HouseReward = new("token", 1);
 
     internal RewardedVideo(AdNetwork network) : base(network, "rewardedVideo", "") { }
 

@@ -46,10 +46,13 @@ public sealed class ChaosRun
     public IReadOnlyDictionary<string, int> Visits => visits;
     public IEnumerable<string> Unreached => visits.Where(kv => kv.Value == 0).Select(kv => kv.Key).Order(StringComparer.Ordinal);
 
+    /// <summary>Asked once a frame whether to end the run early.</summary>
+    public Func<bool>? Stopped { get; init; }
+
     /// <summary>Runs <paramref name="frames"/> frames; the first breach ends the run and is returned.</summary>
     public Breach? Run(int frames)
     {
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && Stopped?.Invoke() != true; i++)
         {
             Frames++;
             try
@@ -79,7 +82,7 @@ public sealed class ChaosRun
         if (game.Prefs.Writes != savesChecked && game.Prefs.Folder is { } folder)
         {
             savesChecked = game.Prefs.Writes;
-            try { PreferenceStore.Parse(File.ReadAllBytes(PreferenceStore.SavePath(folder))); }
+            try { PreferenceStore.Parse(RegularFile.TryRead(PreferenceStore.SavePath(folder), PreferenceStore.MaxFileBytes, out var bytes) == FileRead.Read ? bytes : throw new IOException("it is not a small regular file")); }
             catch (Exception e) { return $"the save does not parse: {e.Message}"; }
         }
         foreach (var rule in rules)

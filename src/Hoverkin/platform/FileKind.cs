@@ -4,15 +4,19 @@ namespace Hoverkin.Platform;
 
 public enum FileKindName { Missing, Regular, Directory, Other }
 
+/// <summary>Which file a path names: the device and inode it lives at, whatever the path it was reached by.</summary>
+public readonly record struct FileIdentity(ulong Device, ulong Inode);
+
 /// <summary>
 /// What sits at a path, found without opening it: opening a FIFO for reading waits for a writer for ever, and a
-/// device such as /dev/zero never ends, so both must be known before any read.
+/// device such as /dev/zero never ends, so both must be known before any read. Also which file a path is, so that two
+/// paths to one file (links, a linked folder) are known to be one.
 /// </summary>
 public static class FileKind
 {
-    const int AtFdCwd = -100;
-    const uint StatxType = 0x1;
-    const int ModeOffset = 28;
+    const int AtFdCwd = -100, EmptyPath = 0x1000, SymlinkNoFollow = 0x100;
+    const uint StatxType = 0x1, StatxInode = 0x100, StatxSize = 0x200;
+    const int ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, DevMajorOffset = 136, DevMinorOffset = 140;
     const int NoEntry = 2, NotDirectory = 20;
     const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000;
 
@@ -21,40 +25,74 @@ public static class FileKind
     static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
     /// <summary>The kind of the file at <paramref name="path"/>, following symbolic links; throws when it cannot be told.</summary>
-    public static FileKindName Of(string path)
+    public static FileKindName Of(string path) => OperatingSystem.IsLinux() ? KindOf(Stat(AtFdCwd, path, 0)) : Portable(path);
+
+    /// <summary>The kind of the entry at <paramref name="path"/> itself: a symbolic link is <see cref="FileKindName.Other"/>.</summary>
+    public static FileKindName OfLink(string path)
     {
-        if (OperatingSystem.IsLinux())
-        {
-            var buffer = new byte[256];
-            int result;
-            try { result = statx(AtFdCwd, path, 0, StatxType, buffer); }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return Portable(path); }
-            if (result != 0)
-            {
-                var errno = Marshal.GetLastPInvokeError();
-                return errno is NoEntry or NotDirectory ? FileKindName.Missing : throw new IOException($"{Marshal.GetPInvokeErrorMessage(errno)}: '{path}'");
-            }
-            return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) switch
-            {
-                RegularType => FileKindName.Regular,
-                DirectoryType => FileKindName.Directory,
-                _ => FileKindName.Other,
-            };
-        }
-        return Portable(path);
+        if (!OperatingSystem.IsLinux()) return new FileInfo(path).LinkTarget is null ? Portable(path) : FileKindName.Other;
+        return KindOf(Stat(AtFdCwd, path, SymlinkNoFollow));
     }
 
-    /// <summary>The first bytes of a file, at most <paramref name="limit"/>, read in pieces: an endless file costs no more.</summary>
-    public static byte[] ReadAtMost(string path, int limit)
+    /// <summary>The kind and length of an open file.</summary>
+    internal static (FileKindName Kind, long Size) OfOpen(int fd)
     {
-        // Devices report a length of 0 whatever they hold, so the length is never trusted.
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        using var kept = new MemoryStream();
-        var piece = new byte[64 * 1024];
-        for (int got; kept.Length < limit && (got = f.Read(piece, 0, (int)Math.Min(piece.Length, limit - kept.Length))) > 0;)
-            kept.Write(piece, 0, got);
-        return kept.ToArray();
+        var b = Stat(fd, "", EmptyPath) ?? throw new IOException("an open file cannot be looked at");
+        return (KindOf(b), (long)BitConverter.ToUInt64(b, SizeOffset));
     }
+
+    internal static FileIdentity? IdentityOfOpen(int fd) => IdentityOf(Stat(fd, "", EmptyPath));
+
+    /// <summary>Which file <paramref name="path"/> reaches, links followed; null when nothing is there or it cannot be told.</summary>
+    public static FileIdentity? Identity(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try { return IdentityOf(Stat(AtFdCwd, path, 0)); }
+        catch (IOException) { return null; }
+    }
+
+    /// <summary>
+    /// Whether writing to <paramref name="a"/> could replace the file at <paramref name="b"/>: both reach one file, or
+    /// neither exists yet and both would be made under one name in one folder (links at either end followed).
+    /// </summary>
+    public static bool SamePlace(string a, string b)
+    {
+        if (!OperatingSystem.IsLinux()) return string.Equals(Final(a), Final(b), StringComparison.Ordinal);
+        var (ia, ib) = (Identity(a), Identity(b));
+        if (ia is not null || ib is not null) return ia is not null && ia == ib;
+        var (fa, fb) = (Final(a), Final(b));
+        return string.Equals(Path.GetFileName(fa), Path.GetFileName(fb), StringComparison.Ordinal)
+            && Identity(Path.GetDirectoryName(fa) ?? "/") is { } da && da == Identity(Path.GetDirectoryName(fb) ?? "/");
+    }
+
+    /// <summary>The path a write to <paramref name="path"/> lands at: a link's final target, even one not made yet.</summary>
+    static string Final(string path)
+    {
+        var full = new FileInfo(Path.GetFullPath(path));
+        try { return full.LinkTarget is null ? full.FullName : full.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full.FullName; }
+        catch (IOException) { return full.FullName; }
+    }
+
+    static byte[]? Stat(int dirfd, string path, int flags)
+    {
+        var buffer = new byte[256];
+        int result;
+        try { result = statx(dirfd, path, flags, StatxType | StatxInode | StatxSize, buffer); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { throw new IOException("files cannot be looked at here", e); }
+        if (result == 0) return buffer;
+        var errno = Marshal.GetLastPInvokeError();
+        return errno is NoEntry or NotDirectory ? null : throw new IOException($"{Marshal.GetPInvokeErrorMessage(errno)}: '{path}'", errno);
+    }
+
+    static FileKindName KindOf(byte[]? b) => b is null ? FileKindName.Missing : (BitConverter.ToUInt16(b, ModeOffset) & TypeMask) switch
+    {
+        RegularType => FileKindName.Regular,
+        DirectoryType => FileKindName.Directory,
+        _ => FileKindName.Other,
+    };
+
+    static FileIdentity? IdentityOf(byte[]? b) => b is null ? null
+        : new FileIdentity(((ulong)BitConverter.ToUInt32(b, DevMajorOffset) << 32) | BitConverter.ToUInt32(b, DevMinorOffset), BitConverter.ToUInt64(b, InodeOffset));
 
     static FileKindName Portable(string path) =>
         Directory.Exists(path) ? FileKindName.Directory : File.Exists(path) ? FileKindName.Regular : FileKindName.Missing;

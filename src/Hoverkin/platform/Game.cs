@@ -196,6 +196,15 @@ public sealed partial class Game
         return copy;
     }
 
+    /// <summary>Whether <paramref name="o"/> or an ancestor is to be removed at the end of this frame: it is no longer drawn.</summary>
+    public bool Leaving(GameObject o)
+    {
+        if (pendingDestroy.Count == 0) return false;
+        for (var p = o; p is not null; p = p.Parent)
+            if (pendingDestroy.Contains(p)) return true;
+        return false;
+    }
+
     /// <summary>Removes <paramref name="target"/> and its children at the end of the frame.</summary>
     public void Destroy(GameObject? target)
     {

@@ -41,10 +41,11 @@ public static class HeadlessHost
         throw new UsageException($"--scene: no scene named '{scene}' (scenes: {known})");
     }
 
-    /// <summary>Runs the frames of <paramref name="frameTime"/> seconds and writes the report; returns the exit code.</summary>
-    public static int Run(Game game, int frames, IInputSource input, string? reportPath, float frameTime = FrameTime)
+    /// <summary>Runs the frames of <paramref name="frameTime"/> seconds, or fewer once <paramref name="stopped"/> says so, and
+    /// writes the report; returns the exit code.</summary>
+    public static int Run(Game game, int frames, IInputSource input, string? reportPath, float frameTime = FrameTime, Func<bool>? stopped = null)
     {
-        for (var i = 0; i < frames && !game.Scenes.QuitRequested; i++)
+        for (var i = 0; i < frames && !game.Scenes.QuitRequested && stopped?.Invoke() != true; i++)
             game.Frame(frameTime, input.Sample(game));
         game.Prefs.Save();
         game.Prefs.Dispose();

@@ -28,12 +28,15 @@ public sealed class InputScript : IInputSource
     public static InputScript Load(string path)
     {
         byte[] bytes;
-        try { bytes = FileKind.ReadAtMost(path, MaxBytes + 1); }
+        FileRead read;
+        try { read = RegularFile.TryRead(path, MaxBytes, out bytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"--input: cannot read '{path}': {e.Message}");
         }
-        if (bytes.Length > MaxBytes) throw new UsageException($"--input: '{path}' is larger than {MaxBytes} bytes");
+        if (read == FileRead.Missing) throw new UsageException($"--input: cannot read '{path}': no such file");
+        if (read == FileRead.NotRegular) throw new UsageException($"--input: '{path}' is not a regular file");
+        if (read == FileRead.TooLarge) throw new UsageException($"--input: '{path}' is larger than {MaxBytes} bytes");
         var text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
         return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }

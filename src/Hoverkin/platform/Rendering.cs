@@ -39,6 +39,10 @@ public sealed class TextLabel(string text, float size) : Component
     public float Alpha { get; set; } = 1;
     public bool Visible { get; set; } = true;
     public TextAlign Align { get; set; } = TextAlign.Center;
+    /// <summary>What is drawn, when a display makes it from the game's state at drawing time rather than from <see cref="Text"/>.</summary>
+    public Func<string>? Display { get; set; }
+    /// <summary>The text as drawn.</summary>
+    public string Shown => Display?.Invoke() ?? Text;
 
     string? shownPrefix, shownSuffix, shownText;
     int shownNumber;

@@ -79,11 +79,16 @@ public sealed class Scene
         after.Insert(at < 0 ? after.Count : at, o);
     }
 
+    /// <summary>Lets go of every object, and of the room the lists had for them: a script kept alive after its scene keeps
+    /// the scene too.</summary>
     internal void Release()
     {
         objects.Clear();
+        objects.TrimExcess();
         physicsObjects.Clear();
+        physicsObjects.TrimExcess();
         byName.Clear();
+        byName.TrimExcess();
     }
 }
 

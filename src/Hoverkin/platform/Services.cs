@@ -75,7 +75,7 @@ public sealed class FakeScreen : IScreen
     }
 }
 
-/// <summary>The operating system's opener of web addresses. Every address asked for is kept, for reports.</summary>
+/// <summary>The operating system's opener of web addresses. The latest addresses asked for are kept, for reports.</summary>
 public interface IWebOpener
 {
     IReadOnlyList<string> Opened { get; }
@@ -85,7 +85,9 @@ public interface IWebOpener
 /// <summary>Opens nothing: headless runs and tests only record the addresses.</summary>
 public sealed class RecordingWebOpener : IWebOpener
 {
-    readonly List<string> opened = [];
+    /// <summary>How many of the latest opened addresses a run remembers for its report.</summary>
+    public const int Remembered = 1000;
+    readonly RecentItems<string> opened = new(Remembered);
     public IReadOnlyList<string> Opened => opened;
     public void Open(string url) => opened.Add(url);
 }

@@ -96,8 +96,9 @@ public static class Art
     public const string Tray = "tray";                   // upright wooden board behind a group of items; 3.1 x 3.9
     public static string Balloon(int n) => "balloon" + n;         // player balloons 1..10; 0.8 x 1.3 with string
     public static string BoardBalloon(int n) => "board_balloon" + n; // board balloons 1..6; 1.0 x 1.4
-    public static string Back(int n) => "back" + n;               // back items 0..9 (capes, packs); 1.0 x 1.0
-    public static string Item(int n) => "item" + n;               // token and selection items 1..5; 1.0 x 1.0
+    public static string Back(int n) => "back" + n;               // back items 0..9 (capes, packs; 0 is none); 1.0 x 1.0
+    public static string Item(int n) => "item" + n;               // charm icons 1..5 (hat, sparkles, glow, crown, bow); 1.0 x 1.0
+    public static string Charm(int n) => "charm" + n;             // charms 1..5 as worn; 2: sparkle trail, clip "shine", 1.0 x 0.5; 3: soft glow; else 1.0 x 1.0
     public const string AdOverlay = "ad_overlay";                 // full-screen house advertisement; 10.24 x 6.0
     public const string AdClose = "ad_close";                     // close button of the advertisement; 1.0 x 1.0
     public const string White = "white";                          // plain white square, for tinted shapes; 1 x 1
@@ -113,6 +114,7 @@ public static class Art
         : key.StartsWith("balloon", StringComparison.Ordinal) ? (0.6f, 1.0f)
         : key.StartsWith("back", StringComparison.Ordinal) ? (1.2f, 1.2f)
         : key.StartsWith("item", StringComparison.Ordinal) ? (1.0f, 1.0f)
+        : key.StartsWith("charm", StringComparison.Ordinal) ? (1.4f, 1.4f)
         : key.StartsWith("icon_", StringComparison.Ordinal) ? (0.7f, 0.7f)
         : null;
 
@@ -144,6 +146,7 @@ public static class Art
     public const string SoundJingle = "jingle";      // end of run
     public const string SoundClick = "click";
     public const string SoundFanfare = "fanfare";    // a short bright rise for a new best
+    public const string SoundRefuse = "refuse";      // a short low double buzz: a tap that is turned down
     public const string SoundThud = "thud";          // a soft, low bump: the fallen bird meets the ground
     public const string MusicMenu = "music_menu";    // looping menu tune
     public const string MusicLevel = "music_level";  // gentle looping level tune

@@ -25,7 +25,7 @@ static class HubScene
 
         s.Add(MenuKit.Plate("Store", Art.ButtonBlue, "STORE", w, h, 3.75f, 1.3f, new Replay(), h * 0.42f));
         foreach (var o in ScoringContent.HubLives(3.75f, 0.45f)) s.Add(o);
-        foreach (var o in StoreCharms.TokenScreen(0, -0.2f)) s.Add(o);
+        foreach (var o in StoreCharms.TokenScreen(s.Game, 0, -0.2f)) s.Add(o);
 
         // Top row: the sound switch on the left; rating and the share buttons on the right.
         s.Add(MenuKit.SoundSwitch(-4.45f, 2.35f));

@@ -14,9 +14,7 @@ public static class LevelBalloons
     {
         // The balloon rides on the picture of the bird the level flies, so it follows every move of the picture;
         // with no such bird it stays hidden with the birds.
-        var flown = scene.Game.Prefs.GetInt(Keys.UseBird);
-        var bird = birds[flown >= 0 && flown < birds.Count ? flown : 0];
-        var picture = bird.Children.First(c => c.GetComponent<SpriteRenderer>() is not null);
+        var picture = FlownPicture(scene, birds);
         var carried = new Game_Stat();
         var holder = picture.Add(new GameObject("BalloonCarried", carried));
         carried.player = [holder, .. Entries(BalloonFamily.Player.Count, n =>
@@ -29,6 +27,14 @@ public static class LevelBalloons
         // In the score's own axes: just right of its plate, as seen on screen.
         board.Board = [boardHolder, .. Entries(BalloonFamily.Board.Count, n =>
             Make.Sprite("board" + n, Art.BoardBalloon(n), 0.6f, 0.84f, 1.3f, 0.08f, 0.02f), score)];
+    }
+
+    /// <summary>The picture of the bird the level flies ("usebird"; bird 0 when that is no bird).</summary>
+    public static GameObject FlownPicture(Scene scene, List<GameObject> birds)
+    {
+        var flown = scene.Game.Prefs.GetInt(Keys.UseBird);
+        var bird = birds[flown >= 0 && flown < birds.Count ? flown : 0];
+        return bird.Children.First(c => c.GetComponent<SpriteRenderer>() is not null);
     }
 
     static IEnumerable<GameObject> Entries(int count, Func<int, GameObject> make, GameObject parent)

@@ -119,7 +119,7 @@ public static class LevelHud
         foreach (var b in ShareButtons.At(ShareSlots[0], ShareSlots[1], 0.8f)) panel.Add(b);
 
         // Lives bought here go to the bank for the next game.
-        panel.Add(Make.Button("BuyLife", Art.ButtonGreen, 1.7f, ButtonH, 1.95f, Row2, -0.1f, 0, new life())
+        panel.Add(Make.Button("BuyLife", Art.ButtonGreen, 1.7f, ButtonH, 1.95f, Row2, -0.1f, 0, new life()).WithFeel(f => f.sells = true)
             .WithCaption("LIFE  50", 0.3f));
         panel.Add(Make.Label("LifeRemain", "Life Remain: 0", 0.22f, 1.7f, -1.64f, -0.05f, 0, Cream).With(new re_life()));
         return panel;

@@ -42,6 +42,7 @@ public sealed class LevelScenes : ISceneSource
         scene.Add(LevelName(look));
         LevelHud.Add(scene, level, birds);
         LevelBalloons.Add(scene, birds);
+        BirdWear.Dress(LevelBalloons.FlownPicture(scene, birds));
         scene.Add(new GameObject("AdsShow", new AdsShow()));
         scene.Add(CrashEffects(camera));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoverkin.Feel;
 using Hoverkin.Platform;
 
 namespace Hoverkin.Scenes;
@@ -20,10 +21,18 @@ public static class Make
         return o;
     }
 
-    /// <summary>A tappable picture: a sprite with a flat box collider of the same size.</summary>
+    /// <summary>A tappable picture: a sprite with a flat box collider of the same size, answering taps with a click.</summary>
     public static GameObject Button(string name, string key, float width, float height, float x, float y, float z, float rotZ = 0, params Component[] parts)
     {
-        return Sprite(name, key, width, height, x, y, z, rotZ).With(new BoxCollider2D(width, height)).With(parts);
+        return Sprite(name, key, width, height, x, y, z, rotZ).With(new BoxCollider2D(width, height)).With(parts).WithFeel();
+    }
+
+    /// <summary>Adds the tap feedback, after the scripts already there, so that it sees what their tap did.</summary>
+    public static GameObject WithFeel(this GameObject o, Action<TapFeel>? set = null)
+    {
+        var feel = o.GetComponent<TapFeel>() ?? new TapFeel();
+        set?.Invoke(feel);
+        return o.GetComponent<TapFeel>() is null ? o.With(feel, feel.voice) : o;
     }
 
     /// <summary>Adds a centred caption to a button.</summary>

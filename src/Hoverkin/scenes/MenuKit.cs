@@ -81,6 +81,7 @@ static class MenuKit
         tag.Add(Make.Label(lockName + "Hint", "100 in " + opener, size.Y * 0.16f, 0, 0, -0.01f));
         button.Add(padlock);
         padlock.Add(tag);
+        button.WithFeel(f => f.padlock = lockName);
         // Centred on the button's lower rim, under the caption and clear of the lock.
         tag.Transform.Position = button.Transform.Position + new Vector3(-size.X * 0.08f, -size.Y * 0.47f, -0.15f);
         return button;

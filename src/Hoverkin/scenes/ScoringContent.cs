@@ -28,7 +28,7 @@ public static class ScoringContent
 
         y -= 0.75f;
         yield return Make.Button("BuyLife", Art.ButtonGreen, 2.4f, 0.8f, x, y, z, 0, new life())
-            .WithCaption("BUY A LIFE  50", 0.27f);
+            .WithFeel(f => f.sells = true).WithCaption("BUY A LIFE  50", 0.27f);
         yield return Make.Sprite("LifeRemainHeart", Art.Heart, 0.4f, 0.4f, x - 1.5f, y - 0.7f, z);
         yield return Make.Label("LifeRemain", "Life Remain: 0", 0.28f, x + 0.1f, y - 0.7f, z).With(new re_life());
 

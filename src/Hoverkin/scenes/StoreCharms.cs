@@ -1,5 +1,6 @@
 using Hoverkin.Menus;
 using Hoverkin.Platform;
+using Hoverkin.State;
 using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
@@ -10,7 +11,8 @@ namespace Hoverkin.Scenes;
 /// </summary>
 public static class StoreCharms
 {
-    public static readonly string[] Names = ["SHIELD", "LUCK", "GEM", "CLOCK", "BOLT"];
+    /// <summary>Things the bird wears for looks alone; nothing of the flight reads them.</summary>
+    public static readonly string[] Names = ["PARTY HAT", "SPARKLES", "GLOW", "CROWN", "BOW"];
 
     static readonly Rgba Ink = Rgba.Hex(0x3b2412);
 
@@ -20,29 +22,42 @@ public static class StoreCharms
     /// the in-use marker covers once bought. The tray itself keeps the per-frame check alive after every item
     /// object has gone.
     /// </summary>
-    public static IEnumerable<GameObject> TokenScreen(float x, float y)
+    public static IEnumerable<GameObject> TokenScreen(Game game, float x, float y)
     {
+        var chosen = game.Prefs.GetInt(Keys.Player);
         yield return Make.Sprite("TokenBoard", Art.Panel, 4.6f, 3.6f, x, y, 6).With(new Balloon_select());
-        yield return Make.Label("TokenTitle", "CHARMS  -  1 TOKEN EACH", 0.24f, x, y + 1.42f, 5);
+        yield return Make.Label("TokenTitle", "BIRD CHARMS  -  1 TOKEN EACH", 0.24f, x, y + 1.42f, 5);
         for (var k = 1; k <= 3; k++)
         {
             float row = y + 0.75f - 0.9f * (k - 1), itemX = x - 1.35f;
+            // A bought item is built as the screen's checks will show it, so its first picture never shows the cover.
+            var bought = game.Prefs.GetInt(Keys.Bought(k)) == 1;
             // The picture stays when the bought item object goes; the item object is only the tap target under the cover.
             yield return Make.Sprite("TokenPicture" + k, Art.Item(k), 0.72f, 0.72f, itemX, row, 4.1f);
-            var item = new GameObject(k.ToString(), new BoxCollider2D(0.8f, 0.8f), new Balloon_select()).At(itemX, row, 4);
+            var price = "TokenPrice" + k;
+            var item = new GameObject(k.ToString(), new BoxCollider2D(0.8f, 0.8f), new Balloon_select()).At(itemX, row, 4).WithFeel(f => (f.sells, f.priceTag) = (true, price));
             item.Add(Make.Sprite("lock" + k, Art.Badge, 0.3f, 0.34f, 0.32f, 0.28f, -0.3f).With(new locker()));
-            yield return item;
-            yield return Make.Sprite("Transparent" + k, Art.Cover, 0.82f, 0.82f, itemX, row, 3.8f);
-            yield return Make.Label("TokenName" + k, Names[k - 1], 0.22f, x - 0.45f, row, 4);
+            var cover = Make.Sprite("Transparent" + k, Art.Cover, 0.82f, 0.82f, itemX, row, 3.8f);
+            yield return bought ? StoreScenes.Hidden(item) : item;
+            yield return bought ? StoreScenes.Hidden(cover) : cover;
+            yield return Make.Label("TokenName" + k, Names[k - 1], 0.2f, x - 0.33f, row, 4);
 
-            var price = Make.Sprite("TokenPrice" + k, Art.PriceTag, 1.3f, 0.42f, Balloon_select.ShownX, row, 3);
-            price.Add(Make.Sprite("TokenCoin" + k, Art.Token, 0.28f, 0.28f, -0.44f, 0, -0.05f));
-            price.Add(Make.Label("TokenCost" + k, "1 TOKEN", 0.18f, 0.14f, 0, -0.05f, 0, Ink));
-            yield return price;
+            var tag = Make.Sprite(price, Art.PriceTag, 1.3f, 0.42f, Balloon_select.ShownX, row, 3);
+            tag.Add(Make.Sprite("TokenCoin" + k, Art.Token, 0.28f, 0.28f, -0.44f, 0, -0.05f));
+            tag.Add(Make.Label("TokenCost" + k, "1 TOKEN", 0.18f, 0.14f, 0, -0.05f, 0, Ink));
+            yield return tag;
             // The use button is drawn in front of the marker: an item no longer chosen shows USE again.
-            yield return Make.Sprite("remove" + k, Art.InUse, 1.3f, 0.42f, use.ParkedX, row, 2.9f);
-            yield return Make.Button("use" + k, Art.ButtonGreen, 1.3f, 0.42f, use.ParkedX, row, 2.8f, 0, new use()).WithCaption("USE", 0.24f);
+            yield return Make.Sprite("remove" + k, Art.InUse, 1.3f, 0.42f, bought && chosen == k ? Balloon_select.ShownX : use.ParkedX, row, 2.9f);
+            yield return Make.Button("use" + k, Art.ButtonGreen, 1.3f, 0.42f, bought && chosen != k ? Balloon_select.ShownX : use.ParkedX, row, 2.8f, 0, new use())
+                .WithCaption("USE", 0.24f);
         }
+        // Where tokens come from: a watched video, under the tray, with the count beside it.
+        var count = Make.Sprite("TokenCountPlate", Art.HudPlate, 1.6f, 0.5f, x - 1.45f, y - 2.25f, 4);
+        count.Add(Make.Sprite("TokenCountIcon", Art.Token, 0.32f, 0.32f, -0.52f, 0, -0.01f));
+        count.Add(Make.Label("TokenCount", "TOKENS: 0", 0.2f, 0.14f, 0, -0.01f));
+        yield return count;
+        yield return Make.Button("TokenVideo", Art.ButtonOrange, 2.9f, 0.5f, x + 0.85f, y - 2.25f, 4, 0, new TokenVideo())
+            .WithCaption(TokenVideo.Loading, 0.22f);
     }
 
     /// <summary>The selection screen on a tray centred at (<paramref name="x"/>, <paramref name="y"/>), 3.1 x 3.9.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoverkin.Feel;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
 using Hoverkin.State;
@@ -51,10 +52,13 @@ public sealed class StoreScenes : ISceneSource
         Page(s, "BACK ITEMS");
         for (var n = 0; n < BackPrices.Length; n++)
         {
-            float x = -3.5f + 1.75f * (n % 5), y = 0.4f - 1.98f * (n / 5);
-            var look = new SlotLook(Art.SlotTall, 1.55f, 1.9f, 0.58f, Art.Back(n), 1.05f, 1.05f, 0.88f, 1.3f, 0.42f);
+            float x = -2.55f + 1.6f * (n % 5), y = 0.4f - 1.98f * (n / 5);
+            var look = new SlotLook(Art.SlotTall, 1.45f, 1.9f, 0.58f, Art.Back(n), 1.0f, 1.0f, 0.88f, 1.25f, 0.42f);
             foreach (var o in Slot(n.ToString(), x, y, look, BackPrices[n], () => new Shop(), look.Picture(n.ToString(), x, y))) s.Add(o);
         }
+        // Item 0 is wearing nothing, and its card says so.
+        s.Add(Make.Label("NoBackItem", "NO BACK ITEM", 0.13f, -2.55f, 0.72f, 1.7f, 0, Ink));
+        foreach (var o in Preview(s, -4.35f, 0, 1.45f, "YOUR BIRD", "WEARS IT")) s.Add(o);
     }
 
     static void PlayerBalloons(Scene s)
@@ -65,9 +69,9 @@ public sealed class StoreScenes : ISceneSource
         {
             float x = family.ColumnX(n), y = BalloonRows[(n - 1) % 3] - 0.42f;
             var look = new SlotLook(Art.SlotTall, 1.1f, 1.34f, 0.42f, Art.Balloon(n), 0.44f, 0.72f, 0.64f, 1.0f, 0.36f);
-            foreach (var o in BalloonSlot(n, x, y, look, PlayerBalloonPrices[n - 1], new Ballon_Store(), new Balloon_Use(), new Ballon_Remove())) s.Add(o);
+            foreach (var o in BalloonSlot(s, family, n, x, y, look, PlayerBalloonPrices[n - 1], new Ballon_Store(), new Balloon_Use(), new Ballon_Remove())) s.Add(o);
         }
-        foreach (var o in Note(-3.55f, "YOUR BIRD CARRIES", "THE BALLOON IN USE", Art.Bird(0), Art.Balloon(1))) s.Add(o);
+        foreach (var o in Preview(s, -3.55f, 0, 2.3f, "YOUR BIRD CARRIES", "THE BALLOON IN USE")) s.Add(o);
     }
 
     static void BoardBalloons(Scene s)
@@ -79,10 +83,10 @@ public sealed class StoreScenes : ISceneSource
             float x = family.ColumnX(n), y = BalloonRows[(n - 1) % 3];
             // A wide card: the picture on the left, price and buttons at the column's x.
             var look = new SlotLook(Art.SlotWide, 2.1f, 1.28f, 0, Art.BoardBalloon(n), 0.62f, 0.87f, 0, 0.9f, 0.36f) { CardDx = -0.45f, PictureDx = -0.96f };
-            foreach (var o in BalloonSlot(n, x, y, look, BoardBalloonPrices[n - 1], new Balon_Store2(), new Balloon_use(), new Balloon_remove())) s.Add(o);
+            foreach (var o in BalloonSlot(s, family, n, x, y, look, BoardBalloonPrices[n - 1], new Balon_Store2(), new Balloon_use(), new Balloon_remove())) s.Add(o);
         }
         foreach (var o in StoreCharms.SelectionScreen(-3.45f, 0)) s.Add(o);
-        foreach (var o in Note(3.9f, "IT FLOATS BY", "YOUR SCORE", null, Art.BoardBalloon(1))) s.Add(o);
+        foreach (var o in Note(3.9f, "IT FLOATS BY", "YOUR SCORE", Art.BoardBalloon(1))) s.Add(o);
     }
 
     /// <summary>Camera, backdrop, the hub button, the title, the balance and the page buttons.</summary>
@@ -133,23 +137,40 @@ public sealed class StoreScenes : ISceneSource
         var use = Button("use" + item, x, y, look, "USE");
         use.Tag = "use";
         use.Transform.SetX(ShopTwin.ParkedX);
-        yield return use.With(script());
+        yield return use.With(script()).WithFeel();
     }
 
-    /// <summary>A balloon slot: card, picture, item object with its price and badge, use and remove buttons parked at x = 10.</summary>
-    static IEnumerable<GameObject> BalloonSlot(int n, float x, float y, SlotLook look, int price, BalloonStore store, BalloonUse use, BalloonRemove remove)
+    /// <summary>
+    /// A balloon slot: card, picture, item object with its price and badge, use and remove buttons parked at x = 10.
+    /// An owned balloon's slot is built as its set-up will leave it, so its first picture never shows the price.
+    /// </summary>
+    static IEnumerable<GameObject> BalloonSlot(Scene s, BalloonFamily family, int n, float x, float y, SlotLook look, int price,
+        BalloonStore store, BalloonUse use, BalloonRemove remove)
     {
         var item = n.ToString();
-        foreach (var o in Card(item, x, y, look, look.Picture(item, x, y), price, store)) yield return o;
-        yield return Button("use" + item, BalloonFamily.ParkedX, y, look, "USE").With(use);
-        yield return Make.Sprite("remove" + item, Art.InUseRemove, look.TagW, look.TagH, BalloonFamily.ParkedX, y, 1.45f).With(look.CardArea(), remove);
+        var owned = s.Game.Prefs.GetInt(family.Owned(item)) == 1;
+        var inUse = s.Game.Prefs.GetInt(family.InUse) == n;
+        foreach (var o in Card(item, x, y, look, look.Picture(item, x, y), price, store))
+            yield return owned && (o.Name == item || o.Name == "B" + item) ? Hidden(o) : o;
+        yield return Button("use" + item, owned && !inUse ? x : BalloonFamily.ParkedX, y, look, "USE").With(use).WithFeel();
+        yield return Make.Sprite("remove" + item, Art.InUseRemove, look.TagW, look.TagH, owned && inUse ? x : BalloonFamily.ParkedX, y, 1.45f)
+            .With(look.CardArea(), remove).WithFeel();
+    }
+
+    /// <summary>An object and its children built unseen: the set-up removes them before the player could see them go.</summary>
+    public static GameObject Hidden(GameObject o)
+    {
+        if (o.GetComponent<SpriteRenderer>() is { } picture) picture.Visible = false;
+        if (o.GetComponent<TextLabel>() is { } label) label.Visible = false;
+        foreach (var child in o.Children) Hidden(child);
+        return o;
     }
 
     static IEnumerable<GameObject> Card(string item, float x, float y, SlotLook look, GameObject picture, int price, Script store)
     {
         yield return Make.Sprite("slot" + item, look.Card, look.CardW, look.CardH, x + look.CardDx, y + look.CardDy, 2);
         yield return picture;
-        var tag = Make.Sprite(item, Art.PriceTag, look.TagW, look.TagH, x, y, 1.5f).With(look.CardArea(), store);
+        var tag = Make.Sprite(item, Art.PriceTag, look.TagW, look.TagH, x, y, 1.5f).With(look.CardArea(), store).WithFeel(f => f.sells = true);
         var text = look.TagH * 0.6f;
         tag.Add(Make.Sprite("coin" + item, Art.CoinSmall, text * 1.1f, text * 1.1f, -look.TagW * 0.31f, 0, -0.05f));
         tag.Add(Make.Label("price" + item, price.ToString(), text * 0.95f, look.TagW * 0.12f, 0, -0.05f, 0, Ink));
@@ -164,12 +185,31 @@ public sealed class StoreScenes : ISceneSource
     static GameObject Flapping(GameObject picture, int n) => picture.With(new Animator(Art.ClipFlap) { Speed = 0.7f + 0.03f * n });
 
     /// <summary>A short note on a tray beside the slots, with a small picture of what the page sells.</summary>
-    static IEnumerable<GameObject> Note(float x, string line1, string line2, string? bird, string balloon)
+    static IEnumerable<GameObject> Note(float x, string line1, string line2, string balloon)
     {
         yield return Make.Sprite("NoteTray", Art.Tray, 2.3f, 2.8f, x, 0, 6);
-        yield return Make.Sprite("NoteBalloon", balloon, bird is null ? 0.9f : 0.55f, bird is null ? 1.26f : 0.9f, bird is null ? x : x - 0.3f, 0.55f, 5);
-        if (bird is not null) yield return Make.Sprite("NoteBird", bird, 0.9f, 0.68f, x + 0.25f, 0.05f, 4.9f);
+        yield return Make.Sprite("NoteBalloon", balloon, 0.9f, 1.26f, x, 0.55f, 5);
         yield return Make.Label("NoteLine1", line1, 0.19f, x, -0.72f, 5);
         yield return Make.Label("NoteLine2", line2, 0.19f, x, -1.02f, 5);
+    }
+
+    /// <summary>
+    /// The player's own bird ("usebird") on a tray <paramref name="w"/> wide, flapping, with the balloon, back item
+    /// and charms in use, each shown the moment it is chosen on the page.
+    /// </summary>
+    static IEnumerable<GameObject> Preview(Scene s, float x, float y, float w, string line1, string line2)
+    {
+        yield return Make.Sprite("NoteTray", Art.Tray, w, 2.8f, x, y, 6);
+        var n = s.Game.Prefs.GetInt(Keys.UseBird) is var b and >= 0 and < LevelScenes.BirdCount ? b : 0;
+        const float k = 1.25f;   // as large as a bird is ever drawn
+        var bird = Make.Sprite("PreviewBird", Art.Bird(n), 0.8f * k, 0.6f * k, x + 0.1f * k, y - 0.2f, 4.9f).With(new Animator(Art.ClipFlap) { Speed = 0.8f });
+        var wear = BirdWear.Dress(bird, k);
+        var balloons = new GameObject?[BalloonFamily.Player.Count + 1];
+        for (var i = 1; i < balloons.Length; i++)
+            balloons[i] = bird.Add(Make.Sprite("PreviewBalloon" + i, Art.Balloon(i), 0.42f * k, 0.68f * k, -0.2f * k, 0.52f * k, 0.05f));
+        wear.GetComponent<Wearing>()!.balloons = balloons;
+        yield return bird;
+        yield return Make.Label("NoteLine1", line1, 0.17f, x, y - 0.82f, 5);
+        yield return Make.Label("NoteLine2", line2, 0.17f, x, y - 1.1f, 5);
     }
 }

@@ -40,13 +40,7 @@ public sealed class AdmobController : Script
         RequestBanner();
         RequestInterstitial();
         rewardBasedVideo = Ads.RewardedVideo;
-        rewardBasedVideo.Loaded += HandleRewardBasedVideoLoaded;
-        rewardBasedVideo.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
-        rewardBasedVideo.Opening += HandleRewardBasedVideoOpened;
-        rewardBasedVideo.Started += HandleRewardBasedVideoStarted;
-        rewardBasedVideo.Rewarded += HandleRewardBasedVideoRewarded;
-        rewardBasedVideo.Closed += HandleRewardBasedVideoClosed;
-        rewardBasedVideo.LeavingApplication += HandleRewardBasedVideoLeftApplication;
+        VideoHandlers.Attach(rewardBasedVideo, AdLog, androidRewardedVideo.Trim());
         RequestRewardBasedVideo();
     }
 
@@ -82,6 +76,63 @@ public sealed class AdmobController : Script
     }
 
     void RequestRewardBasedVideo() => rewardBasedVideo?.Load(CreateAdRequest(), androidRewardedVideo.Trim());
+
+    /// <summary>
+    /// The seven rewarded-video handlers every controller attaches. Those of controllers made one after another in one game
+    /// do the same, so they are kept as one set with a count and run that many times, in the order they were attached:
+    /// the single video then keeps no replaced controller, with its object and scene, alive.
+    /// </summary>
+    sealed class VideoHandlers
+    {
+        static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RewardedVideo, VideoHandlers> Latest = new();
+
+        readonly RewardedVideo video;
+        readonly Log log;
+        readonly string unit;
+        int count = 1;
+
+        VideoHandlers(RewardedVideo video, Log log, string unit)
+        {
+            (this.video, this.log, this.unit) = (video, log, unit);
+            video.Loaded += () => Say("HandleRewardBasedVideoLoaded event received");
+            video.FailedToLoad += message => Say("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
+            video.Opening += () => Say("HandleRewardBasedVideoOpened event received");
+            video.Started += () => Say("HandleRewardBasedVideoStarted event received");
+            video.Rewarded += Rewarded;
+            video.Closed += Closed;
+            video.LeavingApplication += () => Say("HandleRewardBasedVideoLeftApplication event received");
+        }
+
+        public static void Attach(RewardedVideo video, Log log, string unit)
+        {
+            if (Latest.TryGetValue(video, out var last) && last.log == log && last.unit == unit) last.count++;
+            else Latest.AddOrUpdate(video, new VideoHandlers(video, log, unit));
+        }
+
+        void Say(string line)
+        {
+            for (var i = 0; i < count; i++) log.Debug(line);
+        }
+
+        void Rewarded(Reward reward)
+        {
+            // Nothing is granted to the player.
+            for (var i = 0; i < count; i++)
+            {
+                log.Debug("Reward");
+                log.Debug("HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
+            }
+        }
+
+        void Closed()
+        {
+            for (var i = 0; i < count; i++)
+            {
+                video.Load(CreateAdRequest(), unit);
+                log.Debug("HandleRewardBasedVideoClosed event received");
+            }
+        }
+    }
 
     /// <summary>Shows the interstitial if one is loaded; true when it was shown.</summary>
     public bool ShowInterstitial()
@@ -133,24 +184,4 @@ public sealed class AdmobController : Script
     }
 
     void HandleInterstitialLeftApplication() => AdLog.Debug("HandleInterstitialLeftApplication event received");
-
-    void HandleRewardBasedVideoLoaded() => AdLog.Debug("HandleRewardBasedVideoLoaded event received");
-    void HandleRewardBasedVideoFailedToLoad(string message) => AdLog.Debug("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
-    void HandleRewardBasedVideoOpened() => AdLog.Debug("HandleRewardBasedVideoOpened event received");
-    void HandleRewardBasedVideoStarted() => AdLog.Debug("HandleRewardBasedVideoStarted event received");
-
-    void HandleRewardBasedVideoClosed()
-    {
-        RequestRewardBasedVideo();
-        AdLog.Debug("HandleRewardBasedVideoClosed event received");
-    }
-
-    void HandleRewardBasedVideoRewarded(Reward reward)
-    {
-        // Nothing is granted to the player.
-        AdLog.Debug("Reward");
-        AdLog.Debug("HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
-    }
-
-    void HandleRewardBasedVideoLeftApplication() => AdLog.Debug("HandleRewardBasedVideoLeftApplication event received");
 }

@@ -30,7 +30,8 @@ public class AudioPlayerTests
             Frame(game, audio, g => g.Tap("go"));
             Assert.Equal("after", game.Scene.Name);
             Frame(game, audio, g => g.Frames(1));
-            Assert.Equal([(Art.SoundClick, 1f)], audio.Played);
+            // The button's own click, at the volume every button clicks with.
+            Assert.Equal([(Art.SoundClick, 0.7f)], audio.Played);
         }
     }
 

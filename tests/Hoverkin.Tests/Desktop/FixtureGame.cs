@@ -41,7 +41,7 @@ public sealed class FixtureGame : IGameDefinition
         side.GetComponent<Camera>()!.Viewport = new ViewRect(0.75f, 0, 0.25f, 1);
         side.GetComponent<Camera>()!.CullingMask = 1 << 7;
         s.Add(side.At(0, 0, -10));
-        s.Add(Make.Button("go", Art.ButtonGreen, 2.4f, 0.8f, -2, 1, 0, 0, new Mark("go", "after"), new AudioSource(Art.SoundClick)).WithCaption("GO", 0.5f));
+        s.Add(Make.Button("go", Art.ButtonGreen, 2.4f, 0.8f, -2, 1, 0, 0, new Mark("go", "after")).WithCaption("GO", 0.5f));
         s.Add(Make.Sprite("back", Art.White, 3, 3, -2, 1, 5));
         s.Add(Make.Label("hello", "Hello", 0.6f, -2, -1.5f, 0, 0, Rgba.Hex(0xffee00)));
     }

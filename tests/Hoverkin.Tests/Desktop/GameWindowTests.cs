@@ -29,6 +29,27 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_back_item_in_use_is_drawn_on_the_bird_in_a_level()
+    {
+        var (code, err) = Play(run.Args("Easy", 30));
+        Assert.True(code == 0, err);
+        var plain = File.ReadAllBytes(run.Shot);
+        (code, err) = Play(run.Args("Easy", 30, "--pref", "useback=3", "--pref", "back3=1"));
+        Assert.True(code == 0, err);
+        var worn = new Png(run.Shot);
+        Assert.NotEqual(plain, File.ReadAllBytes(run.Shot));
+        // The white wings spread behind the bird, which waits at the left of the view; the rest of the picture is the same.
+        File.WriteAllBytes(Path.Combine(run.Dir, "plain.png"), plain);
+        var before = new Png(Path.Combine(run.Dir, "plain.png"));
+        var changed = new List<Vector2>();
+        for (var y = 0; y < worn.Height; y += 2)
+            for (var x = 0; x < worn.Width; x += 2)
+                if (Png.Distance(worn.At(x, y), before.At(x, y)) > 30) changed.Add(new(x, y));
+        Assert.NotEmpty(changed);
+        Assert.All(changed, p => Assert.True(p.X is > 220 and < 360 && p.Y is > 200 and < 330, $"changed at {p}"));
+    }
+
     [WindowFact(Needs = "game")]
     public void A_click_on_a_menu_button_where_it_is_drawn_loads_its_scene()
     {

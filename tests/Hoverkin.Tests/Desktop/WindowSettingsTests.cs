@@ -18,7 +18,7 @@ public sealed class WindowSettingsTests : IDisposable
         var second = first with { X = 100, FullScreen = true };
         Assert.True(second.Save(dir));
         Assert.Equal(second, WindowSettings.Load(dir, TwoDisplays));
-        Assert.Equal([WindowSettings.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));   // no temporary file left
+        Assert.Equal([WindowSettings.FileName], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));   // no temporary file left
     }
 
     [Theory]
@@ -43,6 +43,37 @@ public sealed class WindowSettingsTests : IDisposable
     {
         File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), text);
         Assert.Null(WindowSettings.Load(dir, TwoDisplays));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]   // reading it whole ran out of memory: its length says 0
+    [InlineData("fifo")]        // opening it waited for a writer before any window
+    [InlineData("sparse")]      // 2 GB read whole
+    public async Task A_file_that_is_not_small_and_regular_is_ignored_unread(string kind)
+    {
+        var path = Path.Combine(dir, WindowSettings.FileName);
+        if (kind == "/dev/zero") File.CreateSymbolicLink(path, "/dev/zero");
+        else if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        else using (var f = File.Create(path)) f.SetLength(2L << 30);
+        // A hang shows as a timeout.
+        Assert.Null(await Task.Run(() => WindowSettings.Load(dir, TwoDisplays)).WaitAsync(TimeSpan.FromSeconds(10)));
+    }
+
+    [Theory]
+    [InlineData("link")]   // its target was overwritten and window.json became a link to it
+    [InlineData("fifo")]   // the exit hung on it, the save's lock still held
+    public async Task What_sits_at_the_old_temporary_name_is_neither_followed_nor_opened(string kind)
+    {
+        var temp = Path.Combine(dir, WindowSettings.FileName + ".tmp");
+        var target = Path.Combine(dir, "target.txt");
+        File.WriteAllText(target, "kept");
+        if (kind == "link") File.CreateSymbolicLink(temp, target);
+        else System.Diagnostics.Process.Start("mkfifo", temp)!.WaitForExit();
+        var settings = new WindowSettings(10, 20, 800, 600, false);
+        Assert.True(await Task.Run(() => settings.Save(dir)).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal("kept", File.ReadAllText(target));
+        Assert.Null(new FileInfo(Path.Combine(dir, WindowSettings.FileName)).LinkTarget);
+        Assert.Equal(settings, WindowSettings.Load(dir, TwoDisplays));
     }
 
     [Theory]

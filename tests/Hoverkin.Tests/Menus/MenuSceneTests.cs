@@ -35,8 +35,9 @@ public class MenuSceneTests
     public void Every_button_is_on_screen_and_a_tap_on_its_centre_reaches_it(string scene)
     {
         var game = MenuFixture.Open(scene).Settled();
-        // Buttons parked far outside the view (x = 10 and beyond) wait there for a script to bring them in.
-        var buttons = game.Scene.Objects.Where(o => o.GetComponent<Collider>() is not null && o.Transform.Position.X < 10).ToList();
+        // Buttons parked far outside the view (x = 10 and beyond) wait there for a script to bring them in; a disabled
+        // one (the token video with no video to show) takes no tap.
+        var buttons = game.Scene.Objects.Where(o => o.GetComponent<Collider>() is { Enabled: true } && o.Transform.Position.X < 10).ToList();
         Assert.NotEmpty(buttons);
         foreach (var b in buttons)
         {
@@ -72,7 +73,8 @@ public class MenuSceneTests
         game.Frames(1);
         var sources = game.Scene.Objects.SelectMany(o => o.GetComponents<AudioSource>()).ToList();
         Assert.All(sources, a => Assert.Equal(0f, a.Volume));
-        Assert.Single(sources);
+        // The tune, and each button's click.
+        Assert.Single(sources, a => a.Loop);
     }
 
     static System.Numerics.Vector3 Vector(float x, float y, float z) => new(x, y, z);

@@ -79,10 +79,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--hz 1001", "--hz")]
     [InlineData("--hz 59.94", "--hz")]
     [InlineData("--hz fast", "--hz")]
+    [InlineData("/? --frames 1 --frames 2", "--frames")]     // help beside a mistake: the parser threw
+    [InlineData("/h --frames 1 --frames 2", "--frames")]
+    [InlineData("-?_ --frames 1 --frames 2", "--frames")]
     public void A_wrong_option_exits_2_with_one_line_naming_it(string options, string named)
     {
         File.WriteAllLines(P("bad.txt"), ["# comment", "1 press", "2 jump"]);
-        var args = options.Replace("MISSING", P("missing.txt")).Replace("BAD", P("bad.txt")).Replace("NODIR", P("nodir")).Split(' ');
+        var args = options.Replace("MISSING", P("missing.txt")).Replace("BAD", P("bad.txt")).Replace("NODIR", P("nodir")).Split(' ')
+            .Select(a => a == "-?_" ? "-? " : a).ToArray();
         if (!options.StartsWith("--window")) args = [.. args, "--scene", "X", "--headless", "--frames", "3", "--data-dir", P("d")];
         if (options.StartsWith("--scene")) args = [.. args[..2], "--headless", "--frames", "3", "--data-dir", P("d")];
         if (options == "--frames") args = ["--scene", "X", "--headless", "--frames"];
@@ -91,6 +95,23 @@ public sealed class CommandLineTests : IDisposable
         var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length == 1, err);
         Assert.Contains(named, lines[0]);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("/?")]
+    [InlineData("/h")]
+    [InlineData("-?")]
+    [InlineData("-? ")]
+    public void Every_way_of_asking_for_help_shows_it_and_starts_nothing(string word)
+    {
+        var output = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(output);
+        try { Assert.Equal(0, Run(word, "--data-dir", P("d")).Code); }
+        finally { Console.SetOut(old); }
+        Assert.Contains("--headless", output.ToString());
+        Assert.False(Directory.Exists(P("d")));
     }
 
     [Theory]

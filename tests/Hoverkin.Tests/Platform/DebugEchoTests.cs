@@ -27,7 +27,8 @@ public sealed class DebugEchoTests : IDisposable
 
         Assert.Equal(0, code);
         var log = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("log").EnumerateArray().Select(l => l.GetString()!).ToArray();
-        Assert.Contains("HandleInterstitialLoaded event received.", log);
+        // The video's load: interstitials wait three minutes of play.
+        Assert.Contains("HandleRewardBasedVideoLoaded event received", log);
         var echoed = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (verbose) Assert.Equal(log, echoed);
         else Assert.Empty(echoed);

@@ -42,6 +42,67 @@ public sealed class HostileStartTests : IDisposable
         Assert.Equal(Save, File.ReadAllText(SaveFile));
     }
 
+    [Theory]
+    [InlineData("linked folder")]     // --data-dir real --report link/prefs.json
+    [InlineData("hard link")]
+    [InlineData("linked data home")]  // XDG_DATA_HOME is a link; the report names the real path
+    [InlineData("link to no save yet")]
+    public void An_output_reaching_the_save_by_another_path_is_a_usage_error(string how)
+    {
+        Directory.CreateDirectory(P("data"));
+        if (how != "link to no save yet") File.WriteAllText(SaveFile, Save);
+        string report;
+        string[] folder = ["--data-dir", P("data")];
+        switch (how)
+        {
+            case "linked folder":
+                Directory.CreateSymbolicLink(P("link"), P("data"));
+                report = Path.Combine(P("link"), PreferenceStore.FileName);
+                break;
+            case "hard link":
+                report = P("hard.json");
+                if (OperatingSystem.IsLinux()) SaveSafetyTests.Run("ln", SaveFile, report); // a second name for the same file
+                break;
+            case "linked data home":
+                Directory.CreateDirectory(P("real/hoverkin"));
+                File.WriteAllText(P("real/hoverkin/prefs.json"), Save);
+                Directory.CreateSymbolicLink(P("home"), P("real"));
+                report = P("real/hoverkin/prefs.json");
+                folder = [];
+                break;
+            default:
+                report = P("dangling.json");
+                File.CreateSymbolicLink(report, SaveFile);
+                break;
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", P("home"));
+        try
+        {
+            var (code, lines) = Run(new TinyGame(), ["--headless", "--frames", "2", "--scene", "X", .. folder, "--report", report]);
+            Assert.Equal(2, code);
+            Assert.Contains("saved progress", Assert.Single(lines));
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg); }
+        if (how == "link to no save yet") Assert.False(File.Exists(SaveFile));
+        else Assert.Equal(Save, File.ReadAllText(how == "linked data home" ? P("real/hoverkin/prefs.json") : SaveFile));
+    }
+
+    [Fact]
+    public void The_title_shown_mark_never_empties_a_file_that_is_there()
+    {
+        Directory.CreateDirectory(P("data"));
+        File.WriteAllText(SaveFile, Save);
+        File.WriteAllText(P("other.txt"), "kept");
+        DesktopHost.TitleShown(SaveFile, P("data"));
+        DesktopHost.TitleShown(P("other.txt"), P("data"));
+        DesktopHost.TitleShown(P("mark"), P("data"));
+        Assert.Equal(Save, File.ReadAllText(SaveFile));
+        Assert.Equal("kept", File.ReadAllText(P("other.txt")));
+        Assert.True(File.Exists(P("mark")));
+        Assert.Empty(Directory.GetFiles(P("data"), "*.damaged-*"));
+    }
+
     [Fact]
     public void A_usage_mistake_with_a_damaged_save_says_one_line_and_leaves_the_save_alone()
     {
@@ -55,7 +116,7 @@ public sealed class HostileStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/dev/zero", "larger than")]
+    [InlineData("/dev/zero", "not a regular file")]
     [InlineData("LONG", "longer than")]
     public void An_endless_or_absurd_input_script_is_refused_without_reading_it_all(string input, string why)
     {

@@ -16,7 +16,7 @@ public sealed class SaveSafetyTests : IDisposable
     string[] Warnings => [.. log.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Text)];
     string[] Aside => Directory.GetFileSystemEntries(dir, PreferenceStore.FileName + ".damaged-*");
 
-    static void Run(string program, params string[] args)
+    internal static void Run(string program, params string[] args)
     {
         using var p = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true })!;
         p.WaitForExit();
@@ -120,6 +120,123 @@ public sealed class SaveSafetyTests : IDisposable
         using var third = new PreferenceStore(log, dir, exclusive: true);
         Assert.Null(third.NotSaving);
         Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void A_second_copy_takes_the_folder_once_it_is_free_keeping_its_changes_where_the_save_did_not_change()
+    {
+        File.WriteAllText(FilePath, "{\"ints\": {\"coins\": 800, \"life\": 0, \"high\": 5}, \"strings\": {\"select\": \"1\"}}");
+        var first = new PreferenceStore(log, dir, exclusive: true);
+        var second = new PreferenceStore(new Log(echo: false), dir, exclusive: true);
+        Assert.True(second.OtherCopySaving);
+        Assert.False(second.Saves);
+        Assert.Equal(Hoverkin.Desktop.SaveNotice.OtherCopy, Hoverkin.Desktop.SaveNotice.Line(second));
+        Assert.Null(Hoverkin.Desktop.SaveNotice.Line(first));
+        Assert.False(second.TryTakeOver());
+
+        second.SetInt("life", 10);       // bought here, while the first copy held the folder
+        second.SetInt("coins", 300);
+        second.SetString("select", "2");
+        first.SetInt("coins", 850);      // the first copy saved on meanwhile
+        first.SetInt("high", 9);
+        first.Save();
+        first.Dispose();
+
+        Assert.True(second.TryTakeOver());
+        Assert.True(second.Saves);
+        Assert.Null(Hoverkin.Desktop.SaveNotice.Line(second));
+        Assert.False(second.OtherCopySaving);
+        second.Save();
+        var saved = new PreferenceStore(log, dir);
+        Assert.Equal((850, 10, 9, "2"), (saved.GetInt("coins"), saved.GetInt("life"), saved.GetInt("high"), saved.GetString("select")));
+        // And it now holds the folder against a third copy.
+        using var third = new PreferenceStore(new Log(echo: false), dir, exclusive: true);
+        Assert.True(third.OtherCopySaving);
+        second.Dispose();
+    }
+
+    [Theory]
+    [InlineData("folder")]    // a folder where the lock should be
+    [InlineData("fifo")]
+    [InlineData("link")]      // never followed: it might point anywhere
+    [InlineData("no access")] // left by another user, or by root after one sudo run
+    public void A_lock_that_cannot_be_used_is_replaced_and_guards_the_folder(string kind)
+    {
+        var lockPath = Path.Combine(dir, PreferenceStore.LockName);
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(Path.Combine(lockPath, "inside")); break;
+            case "fifo": Run("mkfifo", lockPath); break;
+            case "link": File.CreateSymbolicLink(lockPath, Path.Combine(dir, "elsewhere")); break;
+            case "no access": File.WriteAllText(lockPath, ""); File.SetUnixFileMode(lockPath, UnixFileMode.None); break;
+        }
+        using var first = new PreferenceStore(log, dir, exclusive: true);
+        Assert.True(first.Saves, first.NotSaving);
+        using var second = new PreferenceStore(new Log(echo: false), dir, exclusive: true);
+        Assert.True(second.OtherCopySaving);
+        Assert.False(File.Exists(Path.Combine(dir, "elsewhere")));
+        if (kind == "folder") Assert.Single(Directory.GetDirectories(dir, PreferenceStore.LockName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_lock_that_can_be_neither_used_nor_replaced_means_no_saving_with_one_warning_naming_it()
+    {
+        if (Environment.UserName == "root") return; // root writes into any folder
+        File.WriteAllText(FilePath, "{\"ints\": {\"coins\": 800}}");
+        Directory.CreateDirectory(Path.Combine(dir, PreferenceStore.LockName));
+        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            using var store = new PreferenceStore(log, dir, exclusive: true);
+            Assert.False(store.Saves);
+            Assert.False(store.OtherCopySaving);
+            Assert.Equal(Hoverkin.Desktop.SaveNotice.NotSaved, Hoverkin.Desktop.SaveNotice.Line(store));
+            store.SetInt("coins", 1);
+            store.Save();
+            store.TryTakeOver();
+            Assert.Contains(PreferenceStore.LockName, Assert.Single(Warnings));
+            Assert.Equal(0, store.Writes);
+        }
+        finally { File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
+        Assert.Equal(800, new PreferenceStore(log, dir).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_folder_path_too_long_for_the_system_is_said_to_be_so()
+    {
+        var folder = Path.Combine(dir, string.Join('/', Enumerable.Repeat(new string('d', 200), 25)));
+        using var store = new PreferenceStore(log, folder, exclusive: true);
+        store.SetInt("coins", 1);
+        store.Save();
+        var warning = Assert.Single(Warnings);
+        Assert.Contains("too long", warning);
+        Assert.DoesNotContain("cannot be opened", warning);
+        Assert.False(store.Saves);
+    }
+
+    [Fact]
+    public void The_writer_never_writes_a_save_the_reader_would_throw_away()
+    {
+        using (var store = new PreferenceStore(log, dir, exclusive: true))
+        {
+            store.SetInt("coins", 7);
+            store.Save();
+            // Just under the limit: written, and read back whole.
+            store.SetString("note", new string('a', PreferenceStore.MaxFileBytes - 200));
+            store.Save();
+            Assert.Equal(2, store.Writes);
+            Assert.Equal(PreferenceStore.MaxFileBytes - 200, new PreferenceStore(log, dir).GetString("note").Length);
+            // Over it: refused once, with one warning, and the last save stays.
+            for (var i = 0; i < 9; i++) store.SetString("big" + i, new string('x', 120_000));
+            store.Save();
+            store.SetInt("coins", 8);
+            store.Save();
+            Assert.Equal(2, store.Writes);
+        }
+        var next = new PreferenceStore(log, dir);
+        Assert.Equal(7, next.GetInt("coins"));
+        Assert.Empty(Aside);
+        Assert.Contains("not saved", Assert.Single(Warnings));
     }
 
     [Fact]

@@ -9,34 +9,47 @@ public class AdOverlayTests
 {
     static readonly InputFrame OnClose = new(true, AdOverlay.CloseCenter, false);
     static readonly InputFrame Elsewhere = new(true, new Vector2(300, 300), false);
+    static readonly InputFrame Back = new(false, Vector2.Zero, true);
 
-    /// <summary>A windowed network with a loaded interstitial on screen.</summary>
-    static (AdNetwork Ads, AdOverlay Overlay) Showing()
+    static AdNetwork Windowed() => new(new AdSettings(AutoCloseSeconds: null, InterstitialGapSeconds: 0));
+
+    /// <summary>A windowed network with a loaded interstitial on screen; <paramref name="mayShow"/> holds it back.</summary>
+    static (AdNetwork Ads, AdOverlay Overlay) Showing(Func<bool>? mayShow = null)
     {
-        var ads = new AdNetwork(new AdSettings(AutoCloseSeconds: null));
+        var ads = Windowed();
         var ad = ads.CreateInterstitial("unit");
         ad.Load(new AdRequest.Builder().Build());
         ads.Tick(1);
         ad.Show();
         ads.Tick(0);
+        return (ads, new AdOverlay(ads, mayShow));
+    }
+
+    static (AdNetwork Ads, AdOverlay Overlay) Video()
+    {
+        var ads = Windowed();
+        ads.RewardedVideo.Load(new AdRequest.Builder().Build(), "unit");
+        ads.Tick(1);
+        ads.RewardedVideo.Show();
+        ads.Tick(0);
         return (ads, new AdOverlay(ads));
     }
 
-    [Fact]
-    public void Nothing_reaches_the_game_while_it_shows_and_only_the_enabled_close_button_closes_it()
+    public static TheoryData<InputFrame> Closers => [Elsewhere, OnClose, Back, InputFrame.Press];
+
+    [Theory]
+    [MemberData(nameof(Closers))]
+    public void Nothing_reaches_the_game_while_it_shows_and_after_its_countdown_any_press_or_key_closes_it(InputFrame closer)
     {
         var (ads, overlay) = Showing();
-        Assert.Equal(InputFrame.None, overlay.Filter(OnClose));
-        Assert.Equal(InputFrame.None, overlay.Filter(new InputFrame(false, Vector2.Zero, true)));
+        foreach (var f in new[] { OnClose, Elsewhere, Back }) Assert.Equal(InputFrame.None, overlay.Filter(f));
         ads.Tick(1.9f);
-        Assert.Equal(InputFrame.None, overlay.Filter(OnClose));
+        Assert.Equal(InputFrame.None, overlay.Filter(closer));
         Assert.True(overlay.Shows);
 
         ads.Tick(0.1f);
         Assert.True(overlay.CloseEnabled);
-        Assert.Equal(InputFrame.None, overlay.Filter(Elsewhere));
-        Assert.True(overlay.Shows);
-        Assert.Equal(InputFrame.None, overlay.Filter(OnClose));
+        Assert.Equal(InputFrame.None, overlay.Filter(closer));
         Assert.False(overlay.Shows);
         ads.Tick(0);
         Assert.Equal("interstitial.closed", ads.Journal[^1].Name);
@@ -47,12 +60,76 @@ public class AdOverlayTests
     }
 
     [Fact]
-    public void The_back_key_closes_it_once_the_close_button_is_enabled()
+    public void Enter_closes_it_with_the_next_frame_once_the_countdown_is_over()
     {
         var (ads, overlay) = Showing();
+        overlay.Confirm();
+        overlay.Filter(InputFrame.None);
+        Assert.True(overlay.Shows);
         ads.Tick(2);
-        overlay.Filter(new InputFrame(false, Vector2.Zero, true));
+        overlay.Confirm();
+        overlay.Filter(InputFrame.None);
         Assert.False(overlay.Shows);
+    }
+
+    [Theory]
+    [InlineData(SDL.SDL_Keycode.SDLK_RETURN, SDL.SDL_Keymod.SDL_KMOD_NONE, 1)]
+    [InlineData(SDL.SDL_Keycode.SDLK_KP_ENTER, SDL.SDL_Keymod.SDL_KMOD_NONE, 1)]
+    [InlineData(SDL.SDL_Keycode.SDLK_RETURN, SDL.SDL_Keymod.SDL_KMOD_LALT, 0)]   // Alt+Enter is full screen
+    [InlineData(SDL.SDL_Keycode.SDLK_A, SDL.SDL_Keymod.SDL_KMOD_NONE, 0)]
+    public void The_window_hands_Enter_to_the_advertisement(SDL.SDL_Keycode key, SDL.SDL_Keymod mod, int confirms)
+    {
+        var (count, screens) = (0, 0);
+        var events = new WindowEvents(new WindowInput(new NoInput()), new FrameGate()) { Confirm = () => count++, ToggleFullScreen = () => screens++ };
+        var e = new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_KEY_DOWN };
+        (e.key.key, e.key.mod, e.key.down) = (key, mod, true);
+        Assert.True(events.Handle(e));
+        Assert.Equal(confirms, count);
+        Assert.Equal(mod == SDL.SDL_Keymod.SDL_KMOD_LALT ? 1 : 0, screens);
+    }
+
+    [Fact]
+    public void An_interstitial_held_back_is_not_on_screen_and_counts_from_when_it_appears()
+    {
+        var held = true;
+        var (ads, overlay) = Showing(() => !held);
+        ads.Tick(3);
+        Assert.False(overlay.Shows);
+        Assert.Null(overlay.Pass(Game.ScreenSize));
+        Assert.Equal(Elsewhere, overlay.Filter(Elsewhere));
+
+        held = false;
+        Assert.True(overlay.Shows);
+        Assert.False(overlay.CloseEnabled);
+        ads.Tick(1);
+        overlay.Filter(Elsewhere);
+        Assert.True(overlay.Shows);
+        ads.Tick(1);
+        overlay.Filter(Elsewhere);
+        Assert.False(overlay.Shows);
+    }
+
+    [Fact]
+    public void After_a_lost_game_the_interstitial_appears_with_the_game_over_panel_not_with_the_crash()
+    {
+        var ads = Windowed();
+        var game = new Game(new GameServices(new PreferenceStore(new Log(echo: false)), new Log(echo: false), 3, Ads: ads), new Hoverkin.State.HoverkinGame());
+        var overlay = new AdOverlay(ads, AdOverlay.AfterTheCrash(game));
+        game.LoadNow(Hoverkin.State.SceneNames.Game);
+        game.Frames(70);
+        game.LoadNow(Hoverkin.State.SceneNames.Easy);
+        game.Frames(1);
+        game.Tap("start");
+        var framesHeld = 0;
+        while (game.Time.TimeScale != 0)
+        {
+            game.Frame(HeadlessHost.FrameTime, overlay.Filter(InputFrame.None));
+            if (ads.Showing is not null && !overlay.Shows) framesHeld++;
+            Assert.False(overlay.Shows && game.Time.TimeScale != 0, "the advertisement covers the falling bird");
+        }
+        Assert.True(framesHeld > 30, $"held back for {framesHeld} frames");
+        Assert.True(overlay.Shows);
+        Assert.False(overlay.CloseEnabled);   // its countdown starts now
     }
 
     [Fact]
@@ -74,5 +151,33 @@ public class AdOverlayTests
         pass = overlay.Pass(screen)!;
         Assert.DoesNotContain(pass.Items, i => i.Text is "1" or "2");
         Assert.Equal(Rgba.White, pass.Items.Single(i => i.Key == Art.AdClose).Color);
+    }
+
+    [Fact]
+    public void The_video_counts_five_seconds_closed_early_it_grants_nothing_watched_it_grants_one()
+    {
+        var (ads, overlay) = Video();
+        Assert.Contains(overlay.Pass(Game.ScreenSize)!.Items, i => i.Text == "5");
+        ads.Tick(2.5f);
+        Assert.Contains(overlay.Pass(Game.ScreenSize)!.Items, i => i.Text == "3");
+        overlay.Filter(Elsewhere);          // a press away from the close button does not skip it
+        Assert.True(overlay.Shows);
+        overlay.Filter(OnClose);
+        ads.Tick(0);
+        Assert.False(overlay.Shows);
+        Assert.Equal(0, ads.TakeRewards());
+        Assert.DoesNotContain(ads.Journal, e => e.Name == "rewardedVideo.rewarded");
+
+        (ads, overlay) = Video();
+        ads.Tick(5);
+        Assert.True(overlay.Shows);         // it waits for the player, with the reward said
+        Assert.Contains(overlay.Pass(Game.ScreenSize)!.Items, i => i.Text == "YOU EARNED 1 TOKEN");
+        overlay.Filter(Elsewhere);
+        ads.Tick(0);
+        Assert.False(overlay.Shows);
+        Assert.Equal(["rewardedVideo.rewarded", "rewardedVideo.closed"], ads.Journal.Where(e => e.Kind == "event").Skip(3).Select(e => e.Name));
+        Assert.Equal("1 token", ads.Journal.Single(e => e.Name == "rewardedVideo.rewarded").Detail);
+        Assert.Equal(1, ads.TakeRewards());
+        Assert.Equal(0, ads.TakeRewards());
     }
 }

@@ -10,12 +10,15 @@ public class AdTests
     const int OneSecond = 60;
     const string Request = "testDevices=SIMULATOR,0123456789ABCDEF0123456789ABCDEF; keywords=game; childDirected=false; extras=color_bg=9B30FF";
 
+    /// <summary>The rules' ad cycle alone, without the frequency cap of our fill policy.</summary>
+    static readonly AdSettings Uncapped = new(InterstitialGapSeconds: 0);
+
     /// <summary>"Ads" holds a controller, "Level" the trigger; <paramref name="controllers"/> scenes in a row start one each.</summary>
     static Game NewGame(AdSettings? settings = null, string? dataDir = null)
     {
         var log = new Log(echo: false);
         var prefs = dataDir is null ? new PreferenceStore(log) : new PreferenceStore(log, dataDir);
-        var game = new Game(new GameServices(prefs, log, 1, Ads: new AdNetwork(settings)), new HoverkinGame());
+        var game = new Game(new GameServices(prefs, log, 1, Ads: new AdNetwork(settings ?? Uncapped)), new HoverkinGame());
         game.Scenes.Register("Ads", s => s.Add(new GameObject("Controller", new AdmobController
         {
             androidBanner = "  banner-unit\t", androidInterstitial = " interstitial-unit ", androidRewardedVideo = "\nvideo-unit ",
@@ -112,12 +115,12 @@ public class AdTests
         AdmobController.instance!.ShowRewardBasedVideo();
         game.Frames(1);
         game.Ads.ClickShown();
-        game.Frames(2 * OneSecond);
+        game.Frames(5 * OneSecond);
         string[] each =
         [
             "HandleRewardBasedVideoOpened event received", "HandleRewardBasedVideoStarted event received",
             "HandleRewardBasedVideoLeftApplication event received", "Reward",
-            "HandleRewardBasedVideoRewarded event received for 10 coins", "HandleRewardBasedVideoClosed event received",
+            "HandleRewardBasedVideoRewarded event received for 1 token", "HandleRewardBasedVideoClosed event received",
         ];
         lines = Log(game);
         foreach (var line in each) Assert.Equal(2, lines.Count(l => l == line));
@@ -126,6 +129,31 @@ public class AdTests
         // The video asked for again is not ready at once.
         AdmobController.instance.ShowRewardBasedVideo();
         Assert.Equal("Reward based video ad is not ready yet", Log(game)[^1]);
+    }
+
+    [Fact]
+    public void A_replaced_controller_and_its_scene_are_let_go_once_its_ads_have_loaded()
+    {
+        // Each title load kept about 2 KB for ever: its controller, object and scene, held by the rewarded video.
+        var game = NewGame();
+        var old = Replaced(game);
+        for (var i = 0; i < 3; i++)
+        {
+            game.LoadNow("Ads");
+            game.Frames(OneSecond + 1);
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(old.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference Replaced(Game game)
+    {
+        game.LoadNow("Ads");
+        game.Frames(OneSecond + 1);
+        return new WeakReference(AdmobController.instance);
     }
 
     [Fact]
@@ -173,6 +201,37 @@ public class AdTests
     }
 
     [Fact]
+    public void Interstitials_load_only_after_three_minutes_of_play_since_launch_and_since_the_last_one_closed()
+    {
+        var game = NewGame(new AdSettings());
+        game.LoadNow("Ads");
+        game.Frames(179 * OneSecond);
+        var ad = AdmobController.instance!;
+        Assert.False(ad.ShowInterstitial());
+        Assert.DoesNotContain("HandleInterstitialLoaded event received.", Log(game));
+        Assert.Contains("HandleRewardBasedVideoLoaded event received", Log(game));   // the video is not capped
+
+        game.Frames(OneSecond + 1);
+        Assert.True(ad.ShowInterstitial());
+        game.Frames(2 * OneSecond + 1);
+        Assert.Null(game.Ads.Showing);
+        // Asked for again at the close, the next one stays loading for three minutes from that close.
+        game.Frames(179 * OneSecond);
+        Assert.False(ad.ShowInterstitial());
+        game.Frames(OneSecond + 1);
+        Assert.True(ad.ShowInterstitial());
+        game.Frames(1);
+        Assert.Equal(2, Calls(game).Count(c => c == "event interstitial.opening"));
+    }
+
+    [Fact]
+    public void A_failing_network_says_so_at_once_under_the_cap()
+    {
+        var game = Started(new AdSettings(FailLoads: true, InterstitialGapSeconds: 180));
+        Assert.Contains("HandleInterstitialFailedToLoad event received with message: " + AdSettings.NoAdsMessage, Log(game));
+    }
+
+    [Fact]
     public void Over_left_at_1_survives_a_restart_and_is_consumed_in_the_first_level_frame()
     {
         var dir = Directory.CreateTempSubdirectory("hoverkin-ads-").FullName;
@@ -199,7 +258,7 @@ public class AdTests
     [Fact]
     public void A_lost_game_in_a_real_level_shows_the_interstitial_while_the_bird_still_falls()
     {
-        var game = Fixture.NewGame();
+        var game = NewGame();
         game.LoadNow(SceneNames.Game);
         game.Frames(OneSecond + 1);
         game.LoadNow(SceneNames.Hard);

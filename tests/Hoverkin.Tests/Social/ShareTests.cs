@@ -76,7 +76,7 @@ public class ShareTests
     }
 
     [Fact]
-    public void Twitter_keeps_the_scores_of_its_first_frame_while_Facebook_reads_them_at_the_tap()
+    public void Twitter_and_Facebook_both_share_the_score_of_the_tap()
     {
         var game = Buttons(SceneNames.Medium, score: 3, high: 50);
         var bird = game.Get("twitter").GetComponent<twitter>()!;
@@ -87,7 +87,7 @@ public class ShareTests
         ScoreNew.score = 61;
         game.Tap("twitter");
         game.Tap("facebook");
-        Assert.Contains("scored%203%20on%20Medium", Opened(game)[0]);
+        Assert.Contains("scored%2061%20on%20Medium", Opened(game)[0]);
         Assert.Contains("scored%2061%20on%20Medium", Opened(game)[1]);
     }
 

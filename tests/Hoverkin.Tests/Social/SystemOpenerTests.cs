@@ -23,6 +23,26 @@ public class SystemOpenerTests
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void A_flood_of_presses_starts_one_opener_per_address_until_it_is_done_and_two_seconds_have_passed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var stub = new OpenerStub();
+        var now = 0L;
+        var opener = new SystemWebOpener(new Log(echo: false)) { Now = () => now };
+        const string share = "https://example.org/share?score=7", rate = "https://example.org/rate";
+        for (var i = 0; i < 170; i++) opener.Open(share);   // 170 openers in 2 s
+        opener.Open(rate);                                  // another address is not held up
+        Assert.Equal(2, stub.Runs(2).Count);
+        now += 1999;
+        opener.Open(share);
+        Assert.Equal(2, stub.Runs(2).Count);
+        now += 1;
+        opener.Open(share);
+        Assert.Equal(3, stub.Runs(3).Count);
+        Assert.Equal([share, rate, share], opener.Opened);
+    }
+
     [Theory]
     [InlineData("https://play.google.com/store/apps/details?id=x", true)]   // no opener anywhere on PATH
     [InlineData("file:///etc/passwd", false)]

@@ -1,0 +1,53 @@
+using System.Runtime.InteropServices;
+
+namespace Hoverkin.Desktop;
+
+/// <summary>
+/// SIGTERM, SIGINT and SIGHUP end the game from any state, start-up included: the first asks the running loop to stop
+/// (it saves, writes its report and exits 0); a second one, or a loop still running <see cref="Patience"/> after the first
+/// (start-up blocked on a display server, say), ends the process at once. Progress is saved at the end of every frame
+/// that changed it, so ending at once loses at most the frame under way.
+/// </summary>
+public sealed class StopSignals : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+    static volatile bool requested;
+    readonly PosixSignalRegistration[] registrations;
+    int received;
+
+    StopSignals() => registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, Handle))];
+
+    /// <summary>Whether a signal has asked the game to stop; loops look at it once a frame.</summary>
+    public static bool Requested => requested;
+
+    /// <summary>Takes the three signals until disposed.</summary>
+    public static StopSignals Listen()
+    {
+        requested = false;
+        return new StopSignals();
+    }
+
+    void Handle(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        var name = context.Signal.ToString();
+        if (Interlocked.Increment(ref received) > 1) EndNow($"{name} again");
+        requested = true;
+        new Thread(() =>
+        {
+            Thread.Sleep(Patience);
+            EndNow($"{name}, and the game did not stop within {Patience.TotalSeconds:0} s");
+        }) { IsBackground = true, Name = "stop watchdog" }.Start();
+    }
+
+    static void EndNow(string why)
+    {
+        Console.Error.WriteLine($"hoverkin: {why}: ended at once");
+        Environment.Exit(0);
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in registrations) r.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Hoverkin.Desktop;
+
+/// <summary>
+/// Xlib's own answers to a window destroyed from outside (xdotool windowclose, xkill) or a lost display connection
+/// are an error report and exit(1). Instead, both save what can be saved and end with one clear line. Nothing more is
+/// drawn once the window is gone: the software renderer would copy pixels into a window that no longer has a size.
+/// Other X errors go to the handler there was before.
+/// </summary>
+public static unsafe class X11Errors
+{
+    const string Library = "libX11.so.6";
+    const byte BadWindow = 3, BadDrawable = 9;
+    const int ResourceOffset = 16, ErrorCodeOffset = 32;
+
+    [DllImport(Library)]
+    static extern delegate* unmanaged<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
+
+    [DllImport(Library)]
+    static extern IntPtr XSetIOErrorHandler(delegate* unmanaged<IntPtr, int> handler);
+
+    static delegate* unmanaged<IntPtr, IntPtr, int> before;
+    static long window;
+
+    public const string GoneLine = "hoverkin: the window was closed from outside; progress saved";
+    public const string LostLine = "hoverkin: the connection to the display was lost; progress saved";
+
+    /// <summary>Saves what can be saved when the game must end now; set once there is a game.</summary>
+    public static Action? SaveNow { get; set; }
+
+    /// <summary>Takes over X's error handling for <paramref name="sdlWindow"/>, when SDL drives an X display; called as soon
+    /// as the window exists.</summary>
+    public static void Watch(SDL_Window* sdlWindow)
+    {
+        SaveNow = null;
+        if (SDL_GetCurrentVideoDriver() != "x11") return;
+        window = SDL_GetNumberProperty(SDL_GetWindowProperties(sdlWindow), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        try
+        {
+            before = XSetErrorHandler(&OnError);
+            XSetIOErrorHandler(&OnConnectionLost);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [UnmanagedCallersOnly]
+    static int OnError(IntPtr display, IntPtr error)
+    {
+        if (Marshal.ReadByte(error, ErrorCodeOffset) is BadWindow or BadDrawable && Marshal.ReadInt64(error, ResourceOffset) == window)
+            End(GoneLine, 0);
+        return before is null ? 0 : before(display, error);
+    }
+
+    [UnmanagedCallersOnly]
+    static int OnConnectionLost(IntPtr display)
+    {
+        // Xlib ends the process if this returns, and nothing more may be asked of the display.
+        End(LostLine, 1);
+        return 0;
+    }
+
+    static void End(string line, int code)
+    {
+        try { SaveNow?.Invoke(); }
+        catch (Exception) { }
+        Console.Error.WriteLine(line);
+        Environment.Exit(code);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using Hoverkin.Desktop;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Tests.Desktop;
+
+/// <summary>However the game is ended from outside, it ends: progress saved, one clear line, no hang and no X error.</summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class StopTests : IDisposable
+{
+    const int SigHup = 1, SigInt = 2, SigTerm = 15;
+    readonly string dir = Directory.CreateTempSubdirectory("hoverkin-stop-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    string Data => Path.Combine(dir, "data");
+    string SaveFile => Path.Combine(Data, PreferenceStore.FileName);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    /// <summary>The real program as a child, with the three signals at their defaults whatever this process was given.</summary>
+    static Process Start(IEnumerable<(string, string)> environment, params string[] args)
+    {
+        var info = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var (k, v) in VirtualDisplay.GameEnvironment) info.Environment[k] = v;
+        foreach (var (k, v) in environment) info.Environment[k] = v;
+        info.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hoverkin.Desktop.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    static (int Code, string Err) Finish(Process p, TimeSpan within)
+    {
+        var err = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(within))
+        {
+            p.Kill(true);
+            throw new TimeoutException("the game did not end");
+        }
+        return (p.ExitCode, err.Result);
+    }
+
+    static void Until(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException(what);
+            Thread.Sleep(50);
+        }
+    }
+
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    [InlineData(SigHup)]    // ended with 129 and no report
+    public void A_signal_ends_a_run_with_its_progress_saved_its_report_written_and_exit_code_0(int signal)
+    {
+        var report = Path.Combine(dir, "r.json");
+        using var p = Start([], "--headless", "--frames", "2000000000", "--data-dir", Data, "--pref", "coins=5", "--report", report);
+        Until(() => File.Exists(SaveFile), "the run never saved");
+        Assert.Equal(0, kill(p.Id, signal));
+        var (code, err) = Finish(p, TimeSpan.FromSeconds(30));
+        Assert.True(code == 0, err);
+        Assert.Equal(5, new PreferenceStore(new Log(false), Data).GetInt("coins"));
+        Assert.True(File.Exists(report));
+    }
+
+    [Fact]
+    public async Task A_signal_while_start_up_is_blocked_ends_the_game_within_a_few_seconds()
+    {
+        // A display server that takes the connection and never answers holds SDL's start for ever.
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        var number = 600 + Environment.ProcessId % 300;
+        server.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
+        server.Listen();
+        var accepted = server.AcceptAsync();
+        using var p = Start([("DISPLAY", $":{number}"), ("SDL_VIDEO_DRIVER", "x11")], "--data-dir", Data, "--scene", "game");
+        using var connection = await accepted.WaitAsync(TimeSpan.FromSeconds(60));
+        await Task.Delay(300);
+        var clock = Stopwatch.StartNew();
+        Assert.Equal(0, kill(p.Id, SigTerm));
+        var (code, err) = Finish(p, TimeSpan.FromSeconds(20));
+        Assert.True(code == 0, err);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, StopSignals.Patience.TotalSeconds + 5);
+        Assert.Contains("SIGTERM", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [WindowTheory]
+    [InlineData("windowclose", 0, X11Errors.GoneLine)]   // ended with exit code 1 and an X error
+    [InlineData("windowkill", 1, X11Errors.LostLine)]
+    public void A_window_destroyed_from_outside_saves_and_ends_with_one_clear_line(string how, int expected, string line)
+    {
+        using var p = Start([("DISPLAY", VirtualDisplay.Display)], "--data-dir", Data, "--scene", "game", "--pref", "coins=5");
+        string window = "";
+        Until(() => (window = Xdotool("search", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "") != ""
+            && File.Exists(SaveFile), "no window");
+        Thread.Sleep(500);
+        Xdotool(how, window);
+        var (code, err) = Finish(p, TimeSpan.FromSeconds(30));
+        Assert.True(code == expected, err);
+        Assert.Contains(line, err);
+        Assert.DoesNotContain("X Error", err);
+        Assert.DoesNotContain("XIO", err);
+        Assert.True(File.Exists(Path.Combine(Data, WindowSettings.FileName)));
+        Assert.Equal(5, new PreferenceStore(new Log(false), Data).GetInt("coins"));
+    }
+
+    static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = VirtualDisplay.Display;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var x = Process.Start(info)!;
+        var output = x.StandardOutput.ReadToEnd();
+        x.WaitForExit();
+        return output;
+    }
+}
