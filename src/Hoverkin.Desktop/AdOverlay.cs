@@ -12,7 +12,7 @@ namespace Hoverkin.Desktop;
 /// counts down two seconds; after that Space, Enter, Escape or a click anywhere closes it. The rewarded video counts
 /// five seconds and grants its token at the end; its close button works at once, but closing early grants nothing.
 /// While either is up it takes every press and key of the game. Knows nothing of the window: the host routes input
-/// through <see cref="Filter"/> and <see cref="Confirm"/>, and draws <see cref="Pass"/> last.
+/// through <see cref="Filter"/> (Enter reaches it as a press, like Space), and draws <see cref="Pass"/> last.
 /// </summary>
 public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
 {
@@ -27,7 +27,6 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
 
     FullScreenAd? up;
     float upFrom;
-    bool confirmed;
 
     /// <summary>
     /// When an interstitial may appear over <paramref name="game"/>: not while a lost game ends (the bird still falling),
@@ -60,20 +59,15 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
     public bool Done => Shows && (IsVideo ? ads.Watched : UpFor >= CloseDelay - 1e-4f);
     public bool CloseEnabled => Shows && (IsVideo || Done);
 
-    /// <summary>Enter was pressed: it counts with the next frame's input.</summary>
-    public void Confirm() => confirmed = true;
-
     /// <summary>
     /// The frame's input as the game may see it: nothing while an advertisement shows. Once its countdown is over, a
-    /// press anywhere (Space is one), Enter or the back key closes it; before that only the video's close button does,
+    /// press anywhere (Space and Enter are presses) or the back key closes it; before that only the video's close button does,
     /// and the press still does not reach the game.
     /// </summary>
     public InputFrame Filter(InputFrame frame)
     {
-        var enter = confirmed;
-        confirmed = false;
         if (!Shows) return frame;
-        var any = frame.PointerDown || frame.EscapeDown || enter;
+        var any = frame.PointerDown || frame.EscapeDown;
         var skip = frame.EscapeDown || (frame.PointerDown && HitsClose(frame.Pointer));
         if ((Done && any) || (CloseEnabled && skip)) ads.CloseShown();
         return InputFrame.None;

@@ -117,7 +117,6 @@ public static unsafe class DesktopHost
             ToggleFullScreen = () => Hoverkin.Display.ResolutionManager.ToggleOrFallback(game),
             GamepadAdded = window.OpenGamepad,
             GamepadRemoved = window.CloseGamepad,
-            Confirm = overlay.Confirm,
         };
         var icon = Scenes.Art.Bird(0);
         var quit = events.Quit;

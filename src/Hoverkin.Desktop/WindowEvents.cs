@@ -19,8 +19,6 @@ public sealed class WindowEvents(WindowInput input, FrameGate gate)
     /// <summary>A gamepad plugged in (or present at start) is opened here, so its buttons send events.</summary>
     public Action<SDL_JoystickID>? GamepadAdded { get; set; }
     public Action<SDL_JoystickID>? GamepadRemoved { get; set; }
-    /// <summary>Enter without Alt: goes on past an advertisement.</summary>
-    public Action? Confirm { get; set; }
     /// <summary>The window's size in the units of pointer events, for touches, which come in fractions of it.</summary>
     public Vector2 WindowSize { get; set; }
     /// <summary>The question asked before quitting.</summary>
@@ -96,12 +94,7 @@ public sealed class WindowEvents(WindowInput input, FrameGate gate)
             return true;
         }
         if (key == SDL_Keycode.SDLK_F11 || (enter && alt)) ToggleFullScreen?.Invoke();
-        else if (key == SDL_Keycode.SDLK_SPACE || enter)
-        {
-            // Enter is Space, and also goes on past an advertisement.
-            if (enter && !gate.Holding) Confirm?.Invoke();
-            Do(HostAction.Space);
-        }
+        else if (key == SDL_Keycode.SDLK_SPACE || enter) Do(HostAction.Space);
         else if (key == SDL_Keycode.SDLK_P) Do(HostAction.Pause);
         else if (key == SDL_Keycode.SDLK_ESCAPE) { if (!gate.Holding) input.Escape(); }
         return true;

@@ -59,33 +59,33 @@ public class AdOverlayTests
         Assert.Null(overlay.Pass(Game.ScreenSize));
     }
 
-    [Fact]
-    public void Enter_closes_it_with_the_next_frame_once_the_countdown_is_over()
-    {
-        var (ads, overlay) = Showing();
-        overlay.Confirm();
-        overlay.Filter(InputFrame.None);
-        Assert.True(overlay.Shows);
-        ads.Tick(2);
-        overlay.Confirm();
-        overlay.Filter(InputFrame.None);
-        Assert.False(overlay.Shows);
-    }
-
     [Theory]
     [InlineData(SDL.SDL_Keycode.SDLK_RETURN, SDL.SDL_Keymod.SDL_KMOD_NONE, 1)]
     [InlineData(SDL.SDL_Keycode.SDLK_KP_ENTER, SDL.SDL_Keymod.SDL_KMOD_NONE, 1)]
+    [InlineData(SDL.SDL_Keycode.SDLK_SPACE, SDL.SDL_Keymod.SDL_KMOD_NONE, 1)]
     [InlineData(SDL.SDL_Keycode.SDLK_RETURN, SDL.SDL_Keymod.SDL_KMOD_LALT, 0)]   // Alt+Enter is full screen
     [InlineData(SDL.SDL_Keycode.SDLK_A, SDL.SDL_Keymod.SDL_KMOD_NONE, 0)]
-    public void The_window_hands_Enter_to_the_advertisement(SDL.SDL_Keycode key, SDL.SDL_Keymod mod, int confirms)
+    public void Enter_and_Space_reach_the_advertisement_as_a_press(SDL.SDL_Keycode key, SDL.SDL_Keymod mod, int presses)
     {
-        var (count, screens) = (0, 0);
-        var events = new WindowEvents(new WindowInput(new NoInput()), new FrameGate()) { Confirm = () => count++, ToggleFullScreen = () => screens++ };
+        var screens = 0;
+        var input = new WindowInput(new NoInput());
+        var events = new WindowEvents(input, new FrameGate()) { ToggleFullScreen = () => screens++ };
         var e = new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_KEY_DOWN };
         (e.key.key, e.key.mod, e.key.down) = (key, mod, true);
         Assert.True(events.Handle(e));
-        Assert.Equal(confirms, count);
+        Assert.Equal(presses, input.Waiting);
         Assert.Equal(mod == SDL.SDL_Keymod.SDL_KMOD_LALT ? 1 : 0, screens);
+    }
+
+    [Fact]
+    public void A_key_press_closes_it_once_the_countdown_is_over_not_before()
+    {
+        var (ads, overlay) = Showing();
+        overlay.Filter(InputFrame.Press);
+        Assert.True(overlay.Shows);
+        ads.Tick(2);
+        overlay.Filter(InputFrame.Press);
+        Assert.False(overlay.Shows);
     }
 
     [Fact]
