@@ -60,7 +60,14 @@ public sealed unsafe class SdlWindow : IDisposable
         var opened = new SdlWindow(window, renderer);
         if (at is not null) SDL_SetWindowPosition(window, at.X, at.Y);
         SDL_ShowWindow(window);
-        if (at is { FullScreen: true }) opened.FullScreen = true;
+        if (at is { FullScreen: true })
+        {
+            opened.FullScreen = true;
+            // Its windowed place is the one asked for, not wherever a window manager first put it while placing it.
+            var asked = new SDL_Rect { x = at.X, y = at.Y, w = at.Width, h = at.Height };
+            opened.windowed = asked;
+            if (opened.coveredFrom is not null) opened.coveredFrom = asked;
+        }
         return opened;
     }
 
