@@ -56,7 +56,7 @@ public static unsafe class DesktopHost
         artDetail = 1;
         foreach (var display in SdlWindow.DisplayPixels())
             artDetail = Math.Max(artDetail, Letterbox.For(display, Game.ScreenSize).Width / Game.ScreenSize.X);
-        var start = options.Scene ?? HoverkinGame.FirstScene;
+        var start = options.Scene ?? definition.FirstScene;
         var making = Task.Run(() =>
         {
             var early = StartLists?.StartKeys(start);
@@ -77,7 +77,7 @@ public static unsafe class DesktopHost
         var ads = AdOverlay.WindowAds();
         // The sound switch is left as it was at the last exit, like the window.
         var sound = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
-        var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
+        var game = HeadlessHost.Create(options, definition, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => Hoverkin.Sound.sound.Sound = sound);
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
@@ -322,7 +322,7 @@ public static unsafe class DesktopHost
 
     /// <summary>Checked before any window opens.</summary>
     static void CheckScene(RunOptions options, IGameDefinition definition) =>
-        HeadlessHost.CheckScene(options.Scene ?? HoverkinGame.FirstScene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
+        HeadlessHost.CheckScene(options.Scene ?? definition.FirstScene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
 
     static int Fail(string line)
     {

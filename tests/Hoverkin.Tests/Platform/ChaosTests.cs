@@ -19,8 +19,8 @@ public sealed class ChaosTests : IDisposable
     public void Twenty_thousand_careless_frames_break_no_rule_and_reach_every_scene(int seed)
     {
         var game = Fixture.NewGame(seed, dataDir: Path.Combine(dir, "s" + seed));
-        game.LoadNow(HoverkinGame.FirstScene);
-        var run = Chaos(game, seed, HoverkinGame.FirstScene);
+        game.LoadNow(new HoverkinGame().FirstScene);
+        var run = Chaos(game, seed, new HoverkinGame().FirstScene);
         Assert.Null(run.Run(20_000));
         Assert.Empty(run.Unreached);
         Assert.True(game.Prefs.Writes > 0);
