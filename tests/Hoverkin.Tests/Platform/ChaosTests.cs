@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoverkin.Platform;
+using Hoverkin.Level;
 using Hoverkin.State;
 
 namespace Hoverkin.Tests.Platform;
@@ -67,7 +68,7 @@ public sealed class ChaosTests : IDisposable
         game.LoadNow(SceneNames.Easy);
         string[] Broken() => [.. GameRules.All.Select(rule => rule(game)).OfType<string>()];
         Assert.Empty(Broken());
-        game.Get("player0").Transform.SetX(GameRules.BirdGround + 0.5f);
+        game.Get("player0").Transform.SetX(Flight.Ground + 0.5f);
         Assert.Contains("bird 'player0'", Assert.Single(Broken()));
     }
 
