@@ -13,6 +13,7 @@ static class Bench
         ("bare-sim", "the plain-loop baseline alone", r => { Headless.BareSim(r); return true; }),
         ("sim_ratio", "median headless frame over median bare-sim frame, <= 200", Headless.SimRatio),
         ("alloc_per_frame", "managed bytes per frame over 10,000 frames, <= 64", Headless.AllocPerFrame),
+        ("art_paint", "time to paint every picture and sound afresh over the cores, in bare-sim frames, <= 100,000,000", ArtPaint.Ratio),
         ("gc2_count", "gen-2 collections in 36,000 headless frames, 0", Headless.Gc2Count),
         ("chaos_rss_growth", "resident memory after 3M headless chaos frames over that after 1M, <= 1.05", ChaosMemory.RssGrowth),
         ("bare-draw", "the recorded drawing replayed through SDL alone (runs the host first)", Window.BareDraw),
