@@ -91,8 +91,8 @@ namespace Hoverkin.Desktop
             if (folder is null) return false;
             try
             {
-                return FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
-                    || FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
+                return FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
+                    || FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
             }
             catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
             {
