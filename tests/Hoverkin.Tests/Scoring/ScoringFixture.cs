@@ -4,6 +4,7 @@ using Hoverkin.Platform;
 using Hoverkin.Scenes;
 using Hoverkin.Scoring;
 using Hoverkin.State;
+using Hoverkin.Store;
 
 namespace Hoverkin.Tests.Scoring;
 
@@ -25,7 +26,7 @@ static class ScoringFixture
     {
         s.Add(LevelCamera());
         var birds = new List<GameObject>();
-        for (var n = 0; n < 20; n++)
+        for (var n = 0; n < ItemCounts.Birds; n++)
         {
             var b = new GameObject("player" + n).At(1, -2, -2.2f);
             b.SetActive(false);
