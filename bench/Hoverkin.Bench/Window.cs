@@ -26,7 +26,7 @@ static unsafe class Window
         if (!Frames(report)) return false;
         var ratio = hostMedian / bareMedian;
         report.Line("frame_ratio", ratio);
-        return ratio <= 1.15;
+        return ratio <= 1.10;
     }
 
     public static bool FrameP99Ratio(Report report)
@@ -38,6 +38,14 @@ static unsafe class Window
     }
 
     public static bool BareDraw(Report report) => Frames(report);
+
+    public static bool FrameAlloc(Report report)
+    {
+        if (!Frames(report)) return false;
+        return frameAlloc <= 64;
+    }
+
+    static double frameAlloc;
 
     /// <summary>
     /// Runs the host for the warm-up and the measured frames. Each measured frame's drawing calls are replayed through
@@ -57,30 +65,38 @@ static unsafe class Window
             Scene = SceneNames.Easy, Autoplay = true, Seed = 1, DataDir = folder, Window = (Width, Height),
             Frames = 100_000, Hz = 1_000_000,
         };
-        SdlWindow.VSync = false;
-        Renderer.Watcher = recording;
-        // Measured from the warm-up's end or the end of the pictures' loading, whichever comes later.
+        // Measured from the warm-up's end.
         var first = int.MaxValue;
         var lastSeen = 0;
         var gen0 = 0;
         long bytes = 0, calls = 0, hostStart = 0;
         string renderer = "?", gl = "?";
-        DesktopHost.BeforeFrame = (game, _) =>
+        // The bench's own allocations in the hook (the recording keeps its room, so there should be none) are not the host's.
+        long hookBytes = 0;
+        var hooks = new WindowHooks { VSync = false, Watcher = recording, BeforeFrame = (game, _) =>
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            try { Hook(game); }
+            finally { hookBytes += GC.GetAllocatedBytesForCurrentThread() - start; }
+        } };
+        void Hook(Game game)
         {
             var now = Stopwatch.GetTimestamp();
             var n = game.Time.FrameCount;
             lastSeen = n;
-            if (first == int.MaxValue && n >= Warmup && !DesktopHost.ArtLoading()) first = n;
+            if (first == int.MaxValue && n >= Warmup) first = n;
             if (n < first) return;
             if (host.Count == Measured)
             {
-                (gen0, bytes) = (GC.CollectionCount(0) - gen0, GC.GetTotalAllocatedBytes(true) - bytes);
+                (gen0, bytes) = (GC.CollectionCount(0) - gen0, GC.GetAllocatedBytesForCurrentThread() - bytes - hookBytes);
                 game.Scenes.Quit();
                 return;
             }
             if (n == first)
             {
-                (gen0, bytes) = (GC.CollectionCount(0), GC.GetTotalAllocatedBytes(true));
+                hookBytes = 0;
+                // The window's own thread: the game and the host.
+                (gen0, bytes) = (GC.CollectionCount(0), GC.GetAllocatedBytesForCurrentThread());
                 recording.On = true;
             }
             else if (recording.Whole)
@@ -93,17 +109,12 @@ static unsafe class Window
             }
             recording.Clear();
             hostStart = Stopwatch.GetTimestamp();
-        };
-        int code;
-        try { code = DesktopHost.Run(options, new HoverkinGame()); }
-        finally
-        {
-            Renderer.Watcher = null;
-            DesktopHost.BeforeFrame = null;
         }
+        int code;
+        code = DesktopHost.Run(options, new HoverkinGame(), hooks);
         if (code != 0 || host.Count < Measured)
         {
-            report.Line("window_error", $"host exit {code} after {host.Count} measured frames (first {first}, last {lastSeen}, loading {DesktopHost.ArtLoading()})");
+            report.Line("window_error", $"host exit {code} after {host.Count} measured frames (first {first}, last {lastSeen})");
             return false;
         }
         hostMedian = Stats.Median(host);
@@ -113,7 +124,7 @@ static unsafe class Window
         report.Line("gl_renderer", gl);
         report.Line("frame_warmup_frames", first);
         report.Line("frame_gc0_count", gen0);
-        report.Line("frame_alloc_per_frame", bytes / (double)Measured);
+        report.Line("frame_alloc_per_frame", frameAlloc = bytes / (double)Measured);
         report.Line("frame_us", hostMedian);
         report.Line("frame_p99_us", hostP99);
         report.Line("frame_max_us", host.Max());
@@ -150,7 +161,7 @@ static unsafe class Window
     {
         if (!HasDisplay(report)) return false;
         if (PublishedHost(report) is null || PublishedBare(report) is null) return false;
-        // One launch first, so that the made pictures and the start list are on disk, as on any launch but the first.
+        // One launch first, so that the program and its art are in the page cache and the GL driver's shaders compiled.
         Launch(HostCommand("--frames", "2"));
         // Taken in turns, so that the machine's moods fall on both alike.
         var hosts = new List<(double Shown, double Seconds, double PeakMiB)>();
@@ -169,7 +180,7 @@ static unsafe class Window
         report.Line("bare_startup_to_exit_s", Stats.Median([.. bares.Select(r => r.Seconds)]));
         var ratio = host / bare;
         report.Line("startup_ratio", ratio);
-        return ratio <= 1.5;
+        return ratio <= 1.3;
     }
 
     public static bool RssRatio(Report report)
@@ -183,7 +194,99 @@ static unsafe class Window
         report.Line("bare_rss_mib", bare);
         var ratio = host / bare;
         report.Line("rss_ratio", ratio);
-        return ratio <= 1.3;
+        return ratio <= 1.25;
+    }
+
+    static double coldStartup = double.NaN, coldRss = double.NaN;
+
+    /// <summary>
+    /// A player's first launch: an empty cache folder, no save and no window placement, the title shown and then 2,000
+    /// frames; each host launch is paired with a bare one under the same conditions. The GL driver keeps the shaders it
+    /// compiled where it always does (a machine's driver cache is the system's, warm from any program that drew before);
+    /// the same launches with that cache empty too are printed beside, for the record.
+    /// </summary>
+    static bool Cold(Report report)
+    {
+        if (!double.IsNaN(coldStartup)) return true;
+        if (!HasDisplay(report)) return false;
+        if (PublishedHost(report) is null || PublishedBare(report) is null) return false;
+        var hosts = new List<(double Shown, double Seconds, double PeakMiB)>();
+        var bares = new List<(double Shown, double Seconds, double PeakMiB)>();
+        for (var i = 0; i < Runs; i++)
+        {
+            hosts.Add(Launch(HostCommand("--frames", Measured.ToString(CultureInfo.InvariantCulture)), fresh: true));
+            bares.Add(Launch(BareCommand(), fresh: true));
+        }
+        double Mid(List<(double Shown, double Seconds, double PeakMiB)> runs, Func<(double Shown, double Seconds, double PeakMiB), double> f) =>
+            Stats.Median([.. runs.Select(f)]);
+        var (driverHost, driverBare) = (new List<double>(), new List<double>());
+        for (var i = 0; i < Runs; i++)
+        {
+            driverHost.Add(Launch(HostCommand("--frames", "2"), fresh: true, coldDriver: true).Shown);
+            driverBare.Add(Launch(BareCommand(), fresh: true, coldDriver: true).Shown);
+        }
+        report.Line("cold_driver_startup_s", Stats.Median(driverHost));
+        report.Line("bare_cold_driver_startup_s", Stats.Median(driverBare));
+        report.Line("cold_driver_startup_ratio", Stats.Median(driverHost) / Stats.Median(driverBare));
+        report.Line("cold_startup_s", Mid(hosts, r => r.Shown));
+        report.Line("bare_cold_startup_s", Mid(bares, r => r.Shown));
+        report.Line("cold_rss_mib", Mid(hosts, r => r.PeakMiB));
+        report.Line("bare_cold_rss_mib", Mid(bares, r => r.PeakMiB));
+        coldStartup = Mid(hosts, r => r.Shown) / Mid(bares, r => r.Shown);
+        coldRss = Mid(hosts, r => r.PeakMiB) / Mid(bares, r => r.PeakMiB);
+        return true;
+    }
+
+    public static bool ColdStartupRatio(Report report)
+    {
+        if (!Cold(report)) return false;
+        report.Line("cold_startup_ratio", coldStartup);
+        return coldStartup <= 1.5;
+    }
+
+    public static bool ColdRssRatio(Report report)
+    {
+        if (!Cold(report)) return false;
+        report.Line("cold_rss_ratio", coldRss);
+        return coldRss <= 1.3;
+    }
+
+    /// <summary>
+    /// What the art step adds to a build of the game: a build with no baked art against the same build straight after
+    /// (which must skip the art step), and the size of the published folder with and without its debug symbols.
+    /// </summary>
+    public static bool BuildArt(Report report)
+    {
+        var project = Path.Combine(RepoRoot(), "src", "Hoverkin.Desktop");
+        Build(project);
+        var baked = Path.Combine(project, "obj", "art");
+        if (Directory.Exists(baked)) Directory.Delete(baked, recursive: true);
+        var (clean, _) = Build(project);
+        var (again, output) = Build(project);
+        var skipped = output.Contains("Skipping target \"BakeArt\"", StringComparison.Ordinal);
+        report.Line("build_art_s", Math.Max(0, clean - again));
+        report.Line("build_art_rebuild_s", skipped ? 0 : again);
+        if (PublishedHost(report) is { } exe)
+        {
+            var files = Directory.GetFiles(Path.GetDirectoryName(exe)!, "*", SearchOption.AllDirectories).Select(f => new FileInfo(f)).ToArray();
+            static bool Symbols(FileInfo f) => f.Extension is ".dbg" or ".pdb";
+            report.Line("published_mib", files.Sum(f => f.Length) / 1048576.0);
+            report.Line("published_without_symbols_mib", files.Where(f => !Symbols(f)).Sum(f => f.Length) / 1048576.0);
+            report.Line("published_art_mib", files.Where(f => f.FullName.Contains($"{Path.DirectorySeparatorChar}art{Path.DirectorySeparatorChar}")).Sum(f => f.Length) / 1048576.0);
+        }
+        return skipped;
+    }
+
+    static (double Seconds, string Output) Build(string project)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "build", project, "-c", "Release", "-nologo", "-v", "n" }) info.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(info)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return (clock.Elapsed.TotalSeconds, text + err.Result);
     }
 
     static double Median(int n, Func<double> run) => Stats.Median([.. Enumerable.Range(0, n).Select(_ => run())]);
@@ -246,11 +349,14 @@ static unsafe class Window
     /// Runs a program to its end: seconds from start to its first picture on screen (the file it makes then), to exit,
     /// and its peak resident memory.
     /// </summary>
-    static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command)
+    static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command, bool fresh = false, bool coldDriver = false)
     {
         var info = new ProcessStartInfo(command.File) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in command.Args) info.ArgumentList.Add(a);
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        var cache = fresh ? Directory.CreateTempSubdirectory("hoverkin-bench-cache-").FullName : null;
+        if (cache is not null) info.Environment["XDG_CACHE_HOME"] = cache;
+        if (cache is not null && !coldDriver) info.Environment["MESA_SHADER_CACHE_DIR"] = DriverCache;
         var mark = Path.Combine(Path.GetTempPath(), $"hoverkin-bench-shown-{Guid.NewGuid():N}");
         info.Environment[DesktopHost.TitleShownVariable] = mark;
         var shown = double.NaN;
@@ -277,8 +383,15 @@ static unsafe class Window
             if (double.IsNaN(shown)) shown = seconds;
             File.Delete(mark);
         }
+        if (cache is not null) Directory.Delete(cache, recursive: true);
         return (shown, seconds, peak);
     }
+
+    /// <summary>Where the GL driver (Mesa) keeps compiled shaders when the cache folder is not moved.</summary>
+    static string DriverCache =>
+        Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") is { Length: > 0 } set ? set
+        : Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg ? xdg
+        : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
 
     static double PeakKiB(string status)
     {
@@ -292,3 +405,4 @@ static unsafe class Window
         return 0;
     }
 }
+

@@ -1,4 +1,4 @@
-using Hoverkin.Desktop.Art;
+using Hoverkin.Baked;
 using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
@@ -6,8 +6,7 @@ using static SDL.SDL3;
 namespace Hoverkin.Desktop;
 
 /// <summary>
-/// Turns the scene's audio sources into sound: each new play request plays once, looping sources play
-/// for as long as they play and follow their volume and mute. Without a sound device all of it is silent.
+/// Turns the plays and stops the game asks of its audio sources into sound. Without a sound device all of it is silent.
 /// </summary>
 public sealed unsafe class AudioPlayer : IDisposable
 {
@@ -16,10 +15,8 @@ public sealed unsafe class AudioPlayer : IDisposable
     readonly SDL_AudioStream* stream;
     readonly Mixer mixer = new();
     readonly Dictionary<string, short[]?> samples = new(StringComparer.Ordinal);
-    readonly Dictionary<AudioSource, int> heard = [];
     readonly Dictionary<AudioSource, Mixer.Voice> loops = [];
-    readonly List<AudioSource> before = [];
-    readonly HashSet<AudioSource> live = [];
+    readonly HashSet<AudioSource> tunes = [], restarting = [], playedNow = [];
     readonly List<AudioSource> leaving = [];
     float[] buffer = [];
 
@@ -31,7 +28,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         if (!device) return;
         if (SdlDrivers.Audio() is { } drivers && Start(drivers))
         {
-            var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = SoundBook.SampleRate };
+            var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = BakedFile.SampleRate };
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
             if (stream is not null) SDL_ResumeAudioStreamDevice(stream);
             else SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
@@ -46,15 +43,17 @@ public sealed unsafe class AudioPlayer : IDisposable
         return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
-    /// <summary>Makes the sounds on a background thread, so no frame waits for them.</summary>
+    readonly System.Collections.Concurrent.ConcurrentQueue<(string Clip, short[]? Samples, Exception? Error)> early = new();
+
+    /// <summary>Reads the sounds on a background thread, so no frame waits for them.</summary>
     public void MakeSoon(IEnumerable<string> clips)
     {
         var list = clips.ToArray();
         Task.Run(() =>
         {
             foreach (var c in list)
-                try { source(c); }
-                catch (Exception) { }   // told when the clip is first played
+                try { early.Enqueue((c, source(c), null)); }
+                catch (Exception e) { early.Enqueue((c, null, e)); }
         });
     }
 
@@ -74,58 +73,47 @@ public sealed unsafe class AudioPlayer : IDisposable
         }
     }
 
-    /// <summary>Remembers the sources of the frame to come: one may play and leave with its object in that frame.</summary>
-    public void BeforeFrame(Game game)
-    {
-        before.Clear();
-        var objects = game.Scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (!objects[i].ActiveInHierarchy) continue;
-            var parts = objects[i].Components;
-            for (var j = 0; j < parts.Count; j++)
-                if (parts[j] is AudioSource { Enabled: true } a) before.Add(a);
-        }
-    }
-
+    /// <summary>
+    /// Sounds what the frame asked for: each play of a short sound once (a source asked twice in a frame plays once), heard
+    /// when its source is on, or was on when asked if it went with its object in that frame; tunes play while their
+    /// source plays and is on, following its volume and mute.
+    /// </summary>
     public void Update(Game game)
     {
-        // A click that loads another scene, or a pickup that destroys itself, still sounds.
-        foreach (var gone in before)
+        while (early.TryDequeue(out var e))
+            if (!samples.ContainsKey(e.Clip)) Keep(e.Clip, e.Samples, e.Error);
+        var asked = game.Sounds.Asked;
+        for (var i = 0; i < asked.Count; i++)
         {
-            if (!gone.GameObject.IsDestroyed || gone.Loop || gone.PlayCount <= heard.GetValueOrDefault(gone)) continue;
-            heard[gone] = gone.PlayCount;
-            PlayOnce(gone.Clip, VolumeOf(gone));
-        }
-
-        live.Clear();
-        var objects = game.Scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed) continue;
-            var parts = o.Components;
-            for (var j = 0; j < parts.Count; j++)
+            var (s, play, on) = asked[i];
+            if (s.Loop)
             {
-                if (parts[j] is not AudioSource s) continue;
-                var rose = s.PlayCount > heard.GetValueOrDefault(s);
-                heard[s] = s.PlayCount;
-                if (!o.ActiveInHierarchy || !s.Enabled) continue;
-                live.Add(s);
-                var volume = VolumeOf(s);
-                if (s.Loop) Loop(s, rose, volume);
-                else if (rose) PlayOnce(s.Clip, volume);
+                // A stop needs nothing here: the source no longer plays, which the walk below sees.
+                if (play)
+                {
+                    tunes.Add(s);
+                    restarting.Add(s);
+                }
+                continue;
             }
+            if (!play || !playedNow.Add(s)) continue;
+            if (s.GameObject.IsDestroyed ? on : s.GameObject.ActiveInHierarchy && s.Enabled) PlayOnce(s.Clip, VolumeOf(s));
         }
-        // Gathered first: the dictionaries cannot change while they are walked.
-        foreach (var s in loops.Keys)
-            if (!live.Contains(s)) leaving.Add(s);
-        foreach (var s in leaving) StopLoop(s);
+        game.Sounds.Clear();
+        playedNow.Clear();
+        foreach (var s in tunes)
+        {
+            if (s.GameObject.IsDestroyed || !s.IsPlaying) leaving.Add(s);
+            else if (!s.GameObject.ActiveInHierarchy || !s.Enabled) StopLoop(s);
+            else Loop(s, restarting.Contains(s), VolumeOf(s));
+        }
+        foreach (var s in leaving)
+        {
+            StopLoop(s);
+            tunes.Remove(s);
+        }
         leaving.Clear();
-        foreach (var s in heard.Keys)
-            if (s.GameObject.IsDestroyed) leaving.Add(s);
-        foreach (var s in leaving) heard.Remove(s);
-        leaving.Clear();
+        restarting.Clear();
         Feed(game.Time.UnscaledDeltaTime);
     }
 
@@ -171,7 +159,7 @@ public sealed unsafe class AudioPlayer : IDisposable
     {
         if (stream is null) return;
         var lead = Math.Clamp(1.5f * frameSeconds + 0.02f, 0.04f, 0.25f);
-        var want = (int)(lead * SoundBook.SampleRate) - SDL_GetAudioStreamQueued(stream) / sizeof(float);
+        var want = (int)(lead * BakedFile.SampleRate) - SDL_GetAudioStreamQueued(stream) / sizeof(float);
         if (want <= 0) return;
         if (buffer.Length < want) buffer = new float[want];
         var span = buffer.AsSpan(0, want);
@@ -207,8 +195,9 @@ public sealed unsafe class AudioPlayer : IDisposable
 
     short[]? Keep(string clip, short[]? made, Exception? error)
     {
-        if (error is not null) log.Warning($"audio: sound '{clip}' failed: {error.Message}");
-        if (made is null) log.Warning($"audio: no sound for '{clip}'");
+        if (error is BakedFileException) log.Error($"audio: {error.Message}");
+        else if (error is not null) log.Warning($"audio: sound '{clip}' failed: {error.Message}");
+        else if (made is null) log.Warning($"audio: no sound for '{clip}'");
         return samples[clip] = made is { Length: > 0 } ? made : null;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoverkin.Platform;
-using Hoverkin.Desktop.Art;
 using SceneArt = Hoverkin.Scenes.Art;
 
 namespace Hoverkin.Desktop;
@@ -23,6 +22,8 @@ public readonly record struct Rect(float X, float Y, float W, float H);
 /// <summary>Turns the scene into draw calls; knows nothing of the window, so it can be checked headless.</summary>
 public static class DrawList
 {
+    /// <summary>Speed of pictures with several frames.</summary>
+    public const float FramesPerSecond = 10;
     const float SpinDegreesPerSecond = 120;
     const float BobHeight = 0.08f, BobHertz = 0.8f;
 
@@ -36,6 +37,7 @@ public static class DrawList
         public readonly List<CameraPass> Passes = [];
         public readonly List<List<DrawItem>> Items = [];
         public readonly List<Camera> Cameras = [];
+        public readonly List<CameraPass?> Kept = [];
         public (GameObject Object, float Z, int Order)[] Order = [];
     }
 
@@ -62,7 +64,13 @@ public static class DrawList
                     items.Add(Sprite(o, at, sprite, cam, screen, frameCount));
                 if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Shown.Length > 0) items.Add(Text(o, at, label, cam, screen));
             }
-            passes.Add(new CameraPass(cam, new Rect(x, y, w, h), cam.Clear == ClearMode.SolidColor ? cam.Background : null, items));
+            // The pass of the last frame when it still says the same, so that a still camera costs nothing.
+            var viewport = new Rect(x, y, w, h);
+            Rgba? fill = cam.Clear == ClearMode.SolidColor ? cam.Background : null;
+            if (into.Kept.Count <= passes.Count) into.Kept.Add(null);
+            if (into.Kept[passes.Count] is not { } pass || pass.Camera != cam || pass.Viewport != viewport || pass.Fill != fill || pass.Items != items)
+                into.Kept[passes.Count] = pass = new CameraPass(cam, viewport, fill, items);
+            passes.Add(pass);
         }
         return passes;
     }
@@ -93,7 +101,7 @@ public static class DrawList
         var frame = 0;
         if (anim is not null)
         {
-            if (frames > 1) frame = (int)(MathF.Floor(anim.Time * ArtBook.FramesPerSecond) % frames + frames) % frames;
+            if (frames > 1) frame = (int)(MathF.Floor(anim.Time * FramesPerSecond) % frames + frames) % frames;
             if (anim.Clip == SceneArt.ClipSpin) rotZ += anim.Time * SpinDegreesPerSecond;
             if (anim.Clip == SceneArt.ClipBob)
             {

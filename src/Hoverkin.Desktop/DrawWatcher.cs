@@ -6,7 +6,7 @@ namespace Hoverkin.Desktop;
 /// Sees every drawing call the host makes, in order, with what it draws: a benchmark records a running game's
 /// frames with it and replays them through SDL alone. Null in play, so drawing pays one test per call.
 /// </summary>
-internal unsafe interface IDrawWatcher
+public unsafe interface IDrawWatcher
 {
     /// <summary>A frame is begun: the window cleared to black, its viewport on <paramref name="view"/>.</summary>
     void Begin(SDL_Renderer* renderer, SDL_Rect view);

@@ -97,7 +97,7 @@ public sealed unsafe class FontBook : IDisposable
         [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”…•€×←→↑↓★♪".Select(c => (int)c)];
 
     /// <summary>Draws one line centred vertically on <paramref name="at"/>, turned clockwise by <paramref name="rotation"/> degrees.</summary>
-    public void Draw(string text, Vector2 at, float height, float rotation, TextAlign align, Color8 color)
+    public void Draw(string text, Vector2 at, float height, float rotation, TextAlign align, Color8 color, IDrawWatcher? watcher = null)
     {
         if (height < 0.5f || atlas is null || texture is null) return;
         var size = atlas.Measure(text, height);
@@ -119,7 +119,7 @@ public sealed unsafe class FontBook : IDisposable
         if (vertices.Count == 0) return;
         var v = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
         var ix = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices);
-        Renderer.Watcher?.Geometry(texture, v, ix);
+        watcher?.Geometry(texture, v, ix);
         fixed (SDL_Vertex* pv = v)
         fixed (int* pi = ix)
             SDL_RenderGeometry(renderer, texture, pv, v.Length, pi, ix.Length);

@@ -23,8 +23,17 @@ public sealed class Mixer
     {
         if (!loop)
         {
-            var same = voices.Where(v => !v.Loop && ReferenceEquals(v.Samples, samples)).ToArray();
-            for (var i = 0; i <= same.Length - VoicesPerSound; i++) Stop(same[i]);
+            // The oldest copies go first; counted in place, since a flap plays many times a second.
+            var same = 0;
+            foreach (var v in voices)
+                if (!v.Loop && ReferenceEquals(v.Samples, samples)) same++;
+            for (var i = 0; i < voices.Count && same >= VoicesPerSound;)
+                if (!voices[i].Loop && ReferenceEquals(voices[i].Samples, samples))
+                {
+                    Stop(voices[i]);
+                    same--;
+                }
+                else i++;
         }
         var voice = new Voice(samples, volume, loop);
         if (voice.Playing) voices.Add(voice);

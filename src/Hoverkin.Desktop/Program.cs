@@ -10,7 +10,7 @@ namespace Hoverkin.Desktop
     /// <summary>Parses the command line and hands over to the headless or the window host.</summary>
     public static class Launcher
     {
-        public static int Run(string[] args, IGameDefinition? definition = null)
+        public static int Run(string[] args, IGameDefinition? definition = null, WindowHooks? hooks = null)
         {
             // From the first moment, so that a signal during start-up ends the game too.
             using var signals = StopSignals.Listen();
@@ -21,7 +21,7 @@ namespace Hoverkin.Desktop
                 definition ??= new HoverkinGame();
                 CheckNotSave(options.Report, "--report", options);
                 CheckNotSave(options.Screenshot, "--screenshot", options);
-                return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition);
+                return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition, hooks);
             }
             catch (UsageException e)
             {

@@ -8,16 +8,18 @@ namespace Hoverkin.Desktop;
 /// <summary>
 /// Draws the scene's cameras straight into the window, inside the letterbox, far cameras first, far objects first.
 /// </summary>
-public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache textures, FontBook fonts)
+/// <param name="watcher">sees every drawing call, for the benchmarks.</param>
+public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textures, FontBook fonts, IDrawWatcher? watcher = null)
 {
     static readonly Color8 Magenta = new(255, 0, 255, 255);
     static readonly Color8 White = new(255, 255, 255, 255);
 
-    internal static IDrawWatcher? Watcher { get; set; }
+    readonly IDrawWatcher? watcher = watcher;
+    IDrawWatcher? watching = watcher;
 
     readonly DrawList.Buffers buffers = new();
     Func<string, int>? frameCount;
-    static readonly Func<string, int> NoPictures = _ => TextureCache.Coming;
+    static readonly Func<string, int> NoPictures = _ => SceneTextures.Coming;
 
     readonly List<CameraPass> all = [];
     IReadOnlyList<CameraPass> last = [];
@@ -55,10 +57,9 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         SDL_SetTextureScaleMode(held, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         Clear(held);
         // A watcher sees the frames the window shows, and this is none of them.
-        var watcher = Watcher;
-        Watcher = null;
+        watching = null;
         try { DrawPasses(last); }
-        finally { Watcher = watcher; }
+        finally { watching = watcher; }
         SDL_SetRenderTarget(renderer, null);
         return held;
     }
@@ -70,7 +71,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         var dest = new SDL_FRect { x = 0, y = 0, w = view.w, h = view.h };
         SDL_SetTextureColorMod(held, 255, 255, 255);
         SDL_SetTextureAlphaMod(held, 255);
-        Watcher?.Sprite(held, White, dest, 0, 0);
+        watching?.Sprite(held, White, dest, 0, 0);
         SDL_RenderTextureRotated(renderer, held, null, &dest, 0, null, 0);
     }
 
@@ -82,7 +83,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
             x = (int)MathF.Round(box.X), y = (int)MathF.Round(box.Y),
             w = Math.Max(1, (int)MathF.Round(box.Width)), h = Math.Max(1, (int)MathF.Round(box.Height)),
         };
-        Watcher?.Begin(renderer, view);
+        watching?.Begin(renderer, view);
         Clear(null);
         SDL_SetRenderViewport(renderer, &view);
         return view;
@@ -99,24 +100,26 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
     }
 
+    // By index: a foreach over the list interfaces would box an enumerator for every pass in every frame.
     void DrawPasses(IReadOnlyList<CameraPass> passes)
     {
-        foreach (var pass in passes)
+        for (var p = 0; p < passes.Count; p++)
         {
+            var pass = passes[p];
             var v = pass.Viewport;
             var clip = new SDL_Rect { x = (int)MathF.Round(v.X), y = (int)MathF.Round(v.Y), w = (int)MathF.Round(v.W), h = (int)MathF.Round(v.H) };
-            Watcher?.Clip(clip);
+            watching?.Clip(clip);
             SDL_SetRenderClipRect(renderer, &clip);
             if (pass.Fill is { } fill)
             {
                 var c = Color8.From(fill);
                 SDL_SetRenderDrawColor(renderer, c.R, c.G, c.B, c.A);
                 var r = new SDL_FRect { x = v.X, y = v.Y, w = v.W, h = v.H };
-                Watcher?.Fill(c, r);
+                watching?.Fill(c, r);
                 SDL_RenderFillRect(renderer, &r);
             }
-            foreach (var item in pass.Items) DrawItem(item);
-            Watcher?.Clip(null);
+            for (var i = 0; i < pass.Items.Count; i++) DrawItem(pass.Items[i]);
+            watching?.Clip(null);
             SDL_SetRenderClipRect(renderer, null);
         }
     }
@@ -132,7 +135,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
                 SDL_SetTextureAlphaMod(tex, color.A);
                 var dest = new SDL_FRect { x = item.Center.X - item.Size.X / 2, y = item.Center.Y - item.Size.Y / 2, w = item.Size.X, h = item.Size.Y };
                 var flip = (item.FlipX ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : 0) | (item.FlipY ? SDL_FlipMode.SDL_FLIP_VERTICAL : 0);
-                Watcher?.Sprite(tex, color, dest, item.Rotation, flip);
+                watching?.Sprite(tex, color, dest, item.Rotation, flip);
                 SDL_RenderTextureRotated(renderer, tex, null, &dest, item.Rotation, null, flip);
                 break;
             case DrawKind.Sprite:
@@ -140,7 +143,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
                 MissingBox(item);
                 break;
             case DrawKind.Text:
-                fonts.Draw(item.Text, item.Center, item.Size.Y, item.Rotation, item.Align, color);
+                fonts.Draw(item.Text, item.Center, item.Size.Y, item.Rotation, item.Align, color, watching);
                 break;
         }
     }
@@ -167,7 +170,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, TextureCache texture
         var v = stackalloc SDL_Vertex[4];
         v[0] = Vertex(a + n, fc); v[1] = Vertex(b + n, fc); v[2] = Vertex(b - n, fc); v[3] = Vertex(a - n, fc);
         var idx = stackalloc int[] { 0, 1, 2, 0, 2, 3 };
-        Watcher?.Geometry(null, new ReadOnlySpan<SDL_Vertex>(v, 4), new ReadOnlySpan<int>(idx, 6));
+        watching?.Geometry(null, new ReadOnlySpan<SDL_Vertex>(v, 4), new ReadOnlySpan<int>(idx, 6));
         SDL_RenderGeometry(renderer, null, v, 4, idx, 6);
     }
 

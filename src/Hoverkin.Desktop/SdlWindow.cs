@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoverkin.Desktop.Art;
+using Hoverkin.Baked;
 using SDL;
 using static SDL.SDL3;
 
@@ -17,9 +17,6 @@ public sealed unsafe class SdlWindow : IDisposable
         Renderer = renderer;
     }
 
-    /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
-    internal static bool VSync { get; set; } = true;
-
     /// <summary>Starts SDL's video; false when no display can be reached.</summary>
     public static bool Start()
     {
@@ -36,9 +33,10 @@ public sealed unsafe class SdlWindow : IDisposable
 
     /// <summary>
     /// The window, once <see cref="Start"/> succeeded, or null with SDL's reason. Placed where <paramref name="place"/>
-    /// says (centred when null), in full screen if it says so.
+    /// says (centred when null), in full screen if it says so; <paramref name="vsync"/>: presenting waits for the display.
     /// </summary>
-    public static SdlWindow? Open(string title, int width, int height, Func<IReadOnlyList<WindowSettings.Area>, WindowSettings?> place, out string? problem)
+    public static SdlWindow? Open(string title, int width, int height, Func<IReadOnlyList<WindowSettings.Area>, WindowSettings?> place, out string? problem,
+        bool vsync = true)
     {
         problem = null;
         // Without gamepad support the game still plays with mouse and keys.
@@ -56,13 +54,20 @@ public sealed unsafe class SdlWindow : IDisposable
             return null;
         }
         SDL_SetWindowMinimumSize(window, WindowSettings.MinWidth, WindowSettings.MinHeight);
-        SDL_SetRenderVSync(renderer, VSync ? 1 : 0);
+        SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
         // Full screen is the desktop's own mode in a borderless window: no mode switch, the window really resizes.
         SDL_SetWindowFullscreenMode(window, null);
         var opened = new SdlWindow(window, renderer);
         if (at is not null) SDL_SetWindowPosition(window, at.X, at.Y);
         SDL_ShowWindow(window);
-        if (at is { FullScreen: true }) opened.FullScreen = true;
+        if (at is { FullScreen: true })
+        {
+            opened.FullScreen = true;
+            // Its windowed place is the one asked for, not wherever a window manager first put it while placing it.
+            var asked = new SDL_Rect { x = at.X, y = at.Y, w = at.Width, h = at.Height };
+            opened.windowed = asked;
+            if (opened.coveredFrom is not null) opened.coveredFrom = asked;
+        }
         return opened;
     }
 
@@ -92,12 +97,19 @@ public sealed unsafe class SdlWindow : IDisposable
         return all;
     }
 
-    /// <summary>Where the window is now, with the size it has out of full screen.</summary>
+    WindowSettings? placed;
+
+    /// <summary>
+    /// Where the window is now, with the size it has out of full screen; the same object while it stays there, so that
+    /// asking every frame costs nothing.
+    /// </summary>
     public WindowSettings Placement()
     {
         var full = FullScreen;
         var r = full ? coveredFrom ?? windowed ?? Geometry() : Geometry();
-        return new WindowSettings(r.x, r.y, r.w, r.h, full);
+        if (placed is not { } p || (p.X, p.Y, p.Width, p.Height, p.FullScreen) != (r.x, r.y, r.w, r.h, full))
+            placed = new WindowSettings(r.x, r.y, r.w, r.h, full);
+        return placed;
     }
 
     /// <summary>Where the window was before it last went full screen.</summary>
@@ -199,10 +211,13 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    /// <summary>Sees every picture presented, for the benchmarks.</summary>
+    internal IDrawWatcher? Watcher { get; set; }
+
     /// <summary>Shows what was drawn.</summary>
     public void Present()
     {
-        Desktop.Renderer.Watcher?.Present();
+        Watcher?.Present();
         SDL_RenderPresent(Renderer);
     }
 

@@ -8,7 +8,8 @@ namespace Hoverkin.Desktop;
 /// Xlib's own answers to a window destroyed from outside (xdotool windowclose, xkill) or a lost display connection
 /// are an error report and exit(1). Instead, both save what can be saved and end with one clear line. Nothing more is
 /// drawn once the window is gone: the software renderer would copy pixels into a window that no longer has a size.
-/// Other X errors go to the handler there was before.
+/// The same errors about other clients' windows are races with them and are ignored; other X errors go to the handler
+/// there was before.
 /// </summary>
 public static unsafe class X11Errors
 {
@@ -49,8 +50,13 @@ public static unsafe class X11Errors
     [UnmanagedCallersOnly]
     static int OnError(IntPtr display, IntPtr error)
     {
-        if (Marshal.ReadByte(error, ErrorCodeOffset) is BadWindow or BadDrawable && Marshal.ReadInt64(error, ResourceOffset) == window)
-            End(GoneLine, 0);
+        if (Marshal.ReadByte(error, ErrorCodeOffset) is BadWindow or BadDrawable)
+        {
+            if (Marshal.ReadInt64(error, ResourceOffset) == window) End(GoneLine, 0);
+            // Another client's window gone before SDL's question about it arrived, such as the frame a window manager
+            // replaces when the game goes full screen: nothing of ours is lost, and Xlib's default would end the game.
+            return 0;
+        }
         return before is null ? 0 : before(display, error);
     }
 

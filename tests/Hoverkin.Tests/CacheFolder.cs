@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Hoverkin.Tests;
 
-/// <summary>Points every cache of made pictures, in this process and in the games it starts, at a temporary folder.</summary>
+/// <summary>Points the user's cache folder (the GL driver keeps compiled shaders there), in this process and in the games it starts, at a temporary folder.</summary>
 static class CacheFolder
 {
     /// <summary>The temporary cache folder of this test run.</summary>

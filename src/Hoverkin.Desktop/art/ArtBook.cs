@@ -3,15 +3,9 @@ using K = Hoverkin.Scenes.Art;
 
 namespace Hoverkin.Desktop.Art;
 
-/// <summary>A picture in memory: straight-alpha RGBA, 8 bits each, rows from the top.</summary>
-public sealed record Picture(int Width, int Height, byte[] Rgba);
-
-/// <summary>Every picture of the game, made procedurally on first use.</summary>
+/// <summary>Every picture of the game, painted procedurally by the art build.</summary>
 public static class ArtBook
 {
-    /// <summary>Speed of pictures with several frames.</summary>
-    public const float FramesPerSecond = 10;
-
     /// <summary>Each picture's painter, given where the pictures it is composed of come from.</summary>
     static readonly Dictionary<string, Func<Func<string, Picture>, IReadOnlyList<Picture>>> makers = Catalogue();
     static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<Picture>>> made = new();
@@ -21,13 +15,6 @@ public static class ArtBook
         makers.TryGetValue(key, out var make) ? made.GetOrAdd(key, _ => new Lazy<IReadOnlyList<Picture>>(() => make(Part))).Value : null;
 
     static Picture Part(string key) => Frames(key)![0];
-
-    /// <summary>
-    /// The frames of a picture painted afresh and not kept, with the pictures it is composed of from
-    /// <paramref name="parts"/>: for a cache that keeps them on disk instead.
-    /// </summary>
-    public static IReadOnlyList<Picture>? Paint(string key, Func<string, IReadOnlyList<Picture>?> parts) =>
-        makers.TryGetValue(key, out var make) ? make(k => parts(k)![0]) : null;
 
     public static IEnumerable<string> Keys => makers.Keys;
 

@@ -218,9 +218,11 @@ public sealed class Autoplayer : IInputSource
     {
         // The two parts farthest up the screen, in the order a stable sort by their top edge gives.
         FlightPlanner.Box? first = null, second = null;
-        foreach (var child in bar.Children)
+        // By index: a foreach over the list interface would box an enumerator for every bar in every frame.
+        var children = bar.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GetComponent<BoxCollider>() is not { } collider) continue;
+            if (children[i].GetComponent<BoxCollider>() is not { } collider) continue;
             var b = Bounds(collider);
             if (first is not { } f || b.Min.X < f.Min.X) (first, second) = (b, first);
             else if (second is not { } s || b.Min.X < s.Min.X) second = b;

@@ -80,18 +80,6 @@ public class ArtBookTests
         Assert.Same(ArtBook.Frames(K.Coin), ArtBook.Frames(K.Coin));
     }
 
-    [Fact]
-    public void Painting_afresh_keeps_nothing_and_takes_a_composed_picture_s_parts_from_where_it_is_told()
-    {
-        Assert.NotSame(ArtBook.Paint(K.Coin, _ => null), ArtBook.Paint(K.Coin, _ => null));
-        Assert.Null(ArtBook.Paint("no_such_picture", _ => null));
-        var asked = new List<string>();
-        var backdrop = ArtBook.Paint(K.MenuBackdrop, k => { asked.Add(k); return ArtBook.Frames(k); })!;
-        Assert.Contains(K.Sky, asked);
-        Assert.Contains(K.HillFar, asked);
-        Assert.Equal(0, Difference(ArtBook.Frames(K.MenuBackdrop)![0], backdrop[0]), 3);
-    }
-
     [Theory]
     [InlineData("bird0", 3, 4)]
     [InlineData("bird19", 3, 4)]

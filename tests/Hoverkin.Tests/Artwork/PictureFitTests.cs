@@ -55,20 +55,24 @@ public class PictureFitTests
         Assert.Equal([Art.White], ArtBook.Keys.Where(k => Art.MostDrawn(k) is null));
 
     [Fact]
-    public void The_cache_keeps_the_fitted_pictures_beside_the_painted_ones()
+    public void A_screen_at_one_pixel_reads_the_baked_fitted_copy_and_a_larger_one_the_painted_picture_made_to_fit()
     {
-        var folder = Directory.CreateTempSubdirectory("hoverkin-cache-").FullName;
-        var made = 0;
-        IReadOnlyList<Picture> Make(string key) { made++; return [Solid(180, 1200, 10, 20, 30, 255)]; }
+        var folder = Directory.CreateTempSubdirectory("hoverkin-baked-").FullName;
+        try
+        {
+            var painted = Solid(180, 1200, 10, 20, 30, 255);
+            BakedFile.WritePictures(BakedFile.PicturePath(folder, Art.BarTop), [painted]);
+            BakedFile.WritePictures(BakedFile.PicturePath(folder, Art.BarTop, fitted: true), [PictureFit.Shrink(painted, 90, 600)]);
+            BakedFile.WritePictures(BakedFile.PicturePath(folder, Art.Heart), [Solid(400, 400, 10, 20, 30, 255)]);
+            (int, int) Size(string key, float detail) => BakedArt.Pictures(key, detail, folder) is [var p] ? (p.Width, p.Height) : default;
 
-        var fitted = new PictureCache(folder, Make).Fitted(Art.BarTop, 1)!;
-        Assert.Equal((90, 600), (fitted[0].Width, fitted[0].Height));
-        var again = new PictureCache(folder, Make);
-        Assert.Equal((90, 600), (again.Fitted(Art.BarTop, 1)![0].Width, again.Fitted(Art.BarTop, 1)![0].Height));
-        // Pictures composed of this one still get it whole.
-        Assert.Equal(180, again.Frames(Art.BarTop)![0].Width);
-        Assert.Equal(1, made);
-        Assert.Equal(2, Directory.GetFiles(folder).Length);
+            Assert.Equal((90, 600), Size(Art.BarTop, 1));
+            Assert.Equal((180, 1200), Size(Art.BarTop, 2));
+            // No fitted copy baked: made to fit at load, and only where it saves enough.
+            Assert.Equal((100, 100), Size(Art.Heart, 2));
+            Assert.Equal((400, 400), Size(Art.Heart, 1));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
     [Fact]

@@ -10,13 +10,13 @@ public class AudioPlayerTests
     static (Game, AudioPlayer) Start()
     {
         var game = Fixture.NewGame(definition: new FixtureGame());
+        game.Sounds.Listening = true;
         game.LoadNow("flat");
         return (game, new AudioPlayer(game.Log, _ => new short[100], device: false));
     }
 
     static void Frame(Game game, AudioPlayer audio, Action<Game> act)
     {
-        audio.BeforeFrame(game);
         act(game);
         audio.Update(game);
     }
@@ -54,6 +54,7 @@ public class AudioPlayerTests
     public void A_tune_still_being_made_holds_no_frame_and_starts_once_it_is_made()
     {
         var game = Fixture.NewGame(definition: new FixtureGame());
+        game.Sounds.Listening = true;
         game.LoadNow("flat");
         using var made = new ManualResetEventSlim();
         using var audio = new AudioPlayer(game.Log, clip => { made.Wait(TimeSpan.FromSeconds(30)); return new short[100]; }, device: false);

@@ -16,11 +16,7 @@ public sealed class InstantClickTests : IDisposable
     const int Clicks = 20, SendAt = 30, Frames = 100;
     readonly WindowRun run = new();
 
-    public void Dispose()
-    {
-        DesktopHost.BeforeFrame = null;
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     [WindowTheory]
     // where, a motion in each click's flush, a window manager
@@ -36,7 +32,7 @@ public sealed class InstantClickTests : IDisposable
         var hub = where == "hub";
         var pushes = 0;
         var flying = false;
-        DesktopHost.BeforeFrame = (game, input) =>
+        run.Hooks = new() { BeforeFrame = (game, input) =>
         {
             // what the bird reads as a push
             flying = game.Prefs.GetInt(Keys.Start) == 1 && ScoreNew.live != 1 && game.Time.TimeScale == 1;
@@ -47,7 +43,7 @@ public sealed class InstantClickTests : IDisposable
             MovePointer((int)at.X, (int)at.Y, run.Display);
             using var x = new XTestClicks(run.Display);
             x.Click(Clicks, withMotion);
-        };
+        } };
         string[] args = hub
             ? ["--scene", SceneNames.Menu1, "--pref", $"{Keys.Coins}=2000"]
             : ["--scene", "Easy", "--seed", "7", "--input", run.Input("5 tap start")];

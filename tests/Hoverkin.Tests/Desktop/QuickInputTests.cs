@@ -16,7 +16,6 @@ public sealed class QuickInputTests : IDisposable
 
     public void Dispose()
     {
-        DesktopHost.BeforeFrame = null;
         VirtualDisplay.Set(DesktopHost.SlowFrameVariable, null);
         run.Dispose();
     }
@@ -37,7 +36,7 @@ public sealed class QuickInputTests : IDisposable
         var seen = new List<(int Frame, string? On)>();
         Process? xdo = null;
         var (soundAtSend, startAfter, soundAtEnd) = (-1, -1, -1);
-        DesktopHost.BeforeFrame = (game, input) =>
+        run.Hooks = new() { BeforeFrame = (game, input) =>
         {
             if (input.PointerDown) seen.Add((game.Time.FrameCount + 1, Tapped(game, input)));
             if (game.Time.FrameCount == SendAt)
@@ -54,7 +53,7 @@ public sealed class QuickInputTests : IDisposable
             // right after the first press's frame, before the run can be lost in slow game time
             if (seen.Count > 0 && game.Time.FrameCount == seen[0].Frame) startAfter = game.Prefs.GetInt(Keys.Start);
             if (game.Time.FrameCount == Frames - 1) soundAtEnd = Hoverkin.Sound.sound.Sound;
-        };
+        } };
         Assert.Equal(0, run.InProcess(new HoverkinGame(), "--scene", scene, "--data-dir", Path.Combine(run.Dir, "data"), "--frames", $"{Frames}"));
         if (xdo is not null) Finish(xdo);
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Hoverkin.Desktop;
-using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
 
@@ -12,12 +11,7 @@ public sealed class StartUpTests : IDisposable
 {
     readonly WindowRun run = new();
 
-    public void Dispose()
-    {
-        DesktopHost.Pictures = ArtBook.Frames;
-        DesktopHost.BeforeFrame = null;
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     string Data => Path.Combine(run.Dir, "data");
 
@@ -63,12 +57,15 @@ public sealed class StartUpTests : IDisposable
         using var hold = new ManualResetEventSlim();
         var released = false;
         var firstFrameAfterRelease = (bool?)null;
-        DesktopHost.Pictures = key =>
+        run.Hooks = new()
         {
-            if (key == Art.White) hold.Wait();
-            return key == Art.White ? [new Picture(1, 1, [255, 255, 255, 255])] : null;
+            Pictures = key =>
+            {
+                if (key == Art.White) hold.Wait();
+                return key == Art.White ? [new Picture(1, 1, [255, 255, 255, 255])] : null;
+            },
+            BeforeFrame = (_, _) => firstFrameAfterRelease ??= Volatile.Read(ref released),
         };
-        DesktopHost.BeforeFrame = (_, _) => firstFrameAfterRelease ??= Volatile.Read(ref released);
         // Released from outside once the window has been up a while; frames must not have started before.
         _ = Task.Run(async () =>
         {
@@ -86,15 +83,18 @@ public sealed class StartUpTests : IDisposable
     public void A_scene_whose_art_is_still_coming_leaves_the_last_picture_on_screen()
     {
         using var hold = new ManualResetEventSlim();
-        DesktopHost.Pictures = key =>
+        run.Hooks = new()
         {
-            if (key == Art.Bird(0)) hold.Wait();
-            return key == Art.White ? [new Picture(1, 1, [255, 255, 255, 255])] : null;
-        };
-        // The next scene is asked for in the frame the screenshot follows; its bird is never made meanwhile.
-        DesktopHost.BeforeFrame = (game, _) =>
-        {
-            if (game.Time.FrameCount == 4) game.Scenes.Load("turned");
+            Pictures = key =>
+            {
+                if (key == Art.Bird(0)) hold.Wait();
+                return key == Art.White ? [new Picture(1, 1, [255, 255, 255, 255])] : null;
+            },
+            // The next scene is asked for in the frame the screenshot follows; its bird is never read meanwhile.
+            BeforeFrame = (game, _) =>
+            {
+                if (game.Time.FrameCount == 4) game.Scenes.Load("turned");
+            },
         };
         try
         {

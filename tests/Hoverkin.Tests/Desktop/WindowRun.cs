@@ -24,6 +24,9 @@ public sealed class WindowRun : IDisposable
         return path;
     }
 
+    /// <summary>What the in-process runs of this test put into the window.</summary>
+    public WindowHooks Hooks { get; set; } = new();
+
     /// <summary>The display of in-process runs; <see cref="VirtualDisplay.Display"/> when null.</summary>
     public string? Display { get; set; }
 
@@ -31,7 +34,7 @@ public sealed class WindowRun : IDisposable
     public int InProcess(IGameDefinition definition, params string[] args)
     {
         VirtualDisplay.UseInProcess(Display);
-        return Launcher.Run(args, definition);
+        return Launcher.Run(args, definition, Hooks);
     }
 
     /// <summary>Changes to the environment of child runs, over the game's own: null removes a variable.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hoverkin.Desktop;
-using Hoverkin.Desktop.Art;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
 
@@ -14,24 +13,22 @@ public sealed class WindowTests : IDisposable
 
     public WindowTests()
     {
-        DesktopHost.Pictures = key => key switch
+        run.Hooks = new()
         {
-            "bird0" => [Solid(8, 6, Red), Solid(8, 6, Green)],
-            Art.BarBottom => [Solid(9, 60, BarGreen)],
-            Art.White => [Solid(4, 4, Rgba.White)],
-            _ => null,
+            Pictures = key => key switch
+            {
+                "bird0" => [Solid(8, 6, Red), Solid(8, 6, Green)],
+                Art.BarBottom => [Solid(9, 60, BarGreen)],
+                Art.White => [Solid(4, 4, Rgba.White)],
+                _ => null,
+            },
+            Sounds = key => key == Art.MusicMenu || key == Art.SoundClick
+                ? [.. Enumerable.Range(0, 4410).Select(i => (short)(Math.Sin(i * 0.06) * 8000))]
+                : null,
         };
-        DesktopHost.Sounds = key => key == Art.MusicMenu || key == Art.SoundClick
-            ? [.. Enumerable.Range(0, 4410).Select(i => (short)(Math.Sin(i * 0.06) * 8000))]
-            : null;
     }
 
-    public void Dispose()
-    {
-        DesktopHost.Pictures = ArtBook.Frames;
-        DesktopHost.Sounds = SoundBook.Samples;
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     static Picture Solid(int w, int h, Rgba c)
     {

@@ -1,5 +1,4 @@
 using Hoverkin.Desktop;
-using Hoverkin.Desktop.Art;
 using Hoverkin.State;
 using Hoverkin.Tests.Desktop;
 
@@ -11,13 +10,9 @@ public sealed class ShareWindowTests : IDisposable
     readonly WindowRun run = new();
 
     // No art is needed to tap: missing pictures keep the run short.
-    public ShareWindowTests() => DesktopHost.Pictures = _ => null;
+    public ShareWindowTests() => run.Hooks = new() { Pictures = _ => null };
 
-    public void Dispose()
-    {
-        DesktopHost.Pictures = ArtBook.Frames;
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     [WindowFact(Needs = "Menu1")]
     public void Rate_and_a_share_button_each_start_the_opener_with_exactly_their_address_as_one_argument()

@@ -50,6 +50,8 @@ public sealed partial class Game
     public IScreen Screen { get; }
     public IWebOpener Web { get; }
     public AdNetwork Ads { get; }
+    /// <summary>Plays and stops asked of audio sources, for the host that sounds them.</summary>
+    public SoundRequests Sounds { get; } = new();
     public Scene Scene { get; private set; }
     public IReadOnlyList<string> ScenesLoaded => scenesLoaded;
     public IReadOnlyDictionary<string, object?> Shared() => definition?.Shared() ?? new Dictionary<string, object?>();
@@ -89,6 +91,7 @@ public sealed partial class Game
     public void Frame(float realDt, InputFrame input)
     {
         Input.Frame = input;
+        if (!Sounds.Listening) Sounds.Clear();
         Time.BeginFrame(float.IsFinite(realDt) ? Math.Clamp(realDt, 0, 0.25f) : 0);
 
         // Objects and components are only appended during a frame, so a count taken up front walks
@@ -104,11 +107,16 @@ public sealed partial class Game
 
         var steps = Physics.StepsFor(Time.DeltaTime);
         for (var i = 0; i < steps; i++)
-            foreach (var (a, b) in Physics.StepOnce(Scene.PhysicsObjects))
+        {
+            // By index: a foreach over the list interface would box an enumerator every step.
+            var contacts = Physics.StepOnce(Scene.PhysicsObjects);
+            for (var c = 0; c < contacts.Count; c++)
             {
+                var (a, b) = contacts[c];
                 Contact(a.GameObject, b);
                 Contact(b.GameObject, a);
             }
+        }
 
         objects = Scene.Objects;
         for (int i = 0, n = objects.Count; i < n; i++)

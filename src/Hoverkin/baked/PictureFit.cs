@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.Baked;
 
 /// <summary>
 /// Pictures are painted for the largest screens; on a smaller one most are drawn at a fraction of their pixels, and

@@ -1,0 +1,224 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Hoverkin.Platform;
+
+namespace Hoverkin.Baked;
+
+/// <summary>A baked file that cannot be used, with a message naming it.</summary>
+public sealed class BakedFileException(string message) : Exception(message);
+
+/// <summary>
+/// The files the build paints the art into and the game reads: one file per picture (all its frames) or per sound,
+/// a header with the sizes and a checksum of the pixels or samples, then those, compressed. A file that is missing,
+/// not a regular file, too large, cut short or whose checksum does not match is refused with a message naming it.
+/// </summary>
+public static class BakedFile
+{
+    /// <summary>The folder beside the program that holds them.</summary>
+    public const string Folder = "art";
+    public const int SampleRate = 44100;
+    /// <summary>Larger than any picture or tune of the game: a file past it is not one of ours.</summary>
+    public const int MostBytes = 64 << 20;
+    const int MostSide = 16384, MostFrames = 256;
+    const uint PictureMagic = 0x32504b48; // "HKP2"
+    const uint SoundMagic = 0x31534b48;   // "HKS1"
+
+    /// <summary>
+    /// Where <paramref name="key"/>'s picture lies in the baked folder; <paramref name="fitted"/>: the copy no larger than a
+    /// screen at one pixel to a picture pixel draws it.
+    /// </summary>
+    public static string PicturePath(string folder, string key, bool fitted = false) =>
+        Path.Combine(folder, "pictures", Name(key) + (fitted ? "@1" : "") + ".pic");
+
+    public static string SoundPath(string folder, string key) => Path.Combine(folder, "sounds", Name(key) + ".snd");
+
+    /// <summary>The list of pictures a launch from <paramref name="scene"/> shows first, one key a line.</summary>
+    public static string StartPath(string folder, string scene) => Path.Combine(folder, "start", Name(scene) + ".txt");
+
+    /// <summary>The keys of the start list at <paramref name="path"/>; none when it is missing or not a small regular file.</summary>
+    public static string[] ReadStart(string path)
+    {
+        if (RegularFile.ReadOrNull(path, MostStartBytes) is not { } bytes) return [];
+        return [.. System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(k => k.Length < 256)];
+    }
+
+    const int MostStartBytes = 64 << 10;
+
+    /// <summary>The folder of the baked art beside the running program.</summary>
+    public static string Beside() => Path.Combine(AppContext.BaseDirectory, Folder);
+
+    static string Name(string key)
+    {
+        var name = new System.Text.StringBuilder(key.Length);
+        foreach (var c in key)
+            if (char.IsAsciiLetterOrDigit(c) || c is '_' or '-') name.Append(c);
+            else name.Append('%').Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+        return name.ToString();
+    }
+
+    public static void WritePictures(string path, IReadOnlyList<Picture> frames)
+    {
+        if (frames.Count is < 1 or > MostFrames) throw new ArgumentException($"{frames.Count} frames", nameof(frames));
+        var sum = Seed;
+        foreach (var p in frames)
+        {
+            if (p.Width is < 1 or > MostSide || p.Height is < 1 or > MostSide || p.Rgba.Length != p.Width * p.Height * 4)
+                throw new ArgumentException($"a {p.Width} x {p.Height} picture of {p.Rgba.Length} bytes", nameof(frames));
+            sum = Checksum(p.Rgba, sum);
+        }
+        Write(path, PictureMagic, frames.Count, sum, head =>
+        {
+            Span<byte> size = stackalloc byte[8];
+            foreach (var p in frames)
+            {
+                BinaryPrimitives.WriteInt32LittleEndian(size, p.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(size[4..], p.Height);
+                head.Write(size);
+            }
+        }, body =>
+        {
+            foreach (var p in frames) body.Write(p.Rgba);
+        });
+    }
+
+    public static void WriteSound(string path, short[] samples) =>
+        Write(path, SoundMagic, samples.Length, Checksum(MemoryMarshal.AsBytes(samples.AsSpan()), Seed), _ => { },
+            body => body.Write(MemoryMarshal.AsBytes(samples.AsSpan())));
+
+    /// <summary>Written to a temporary file beside it first, so a reader finds the whole file or the one before.</summary>
+    static void Write(string path, uint magic, int count, ulong sum, Action<Stream> head, Action<Stream> body)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            Span<byte> start = stackalloc byte[16];
+            BinaryPrimitives.WriteUInt32LittleEndian(start, magic);
+            BinaryPrimitives.WriteInt32LittleEndian(start[4..], count);
+            BinaryPrimitives.WriteUInt64LittleEndian(start[8..], sum);
+            file.Write(start);
+            head(file);
+            using var packed = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
+            body(packed);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The frames of the picture file at <paramref name="path"/>; <see cref="BakedFileException"/> when it cannot be used.</summary>
+    public static Picture[] ReadPictures(string path)
+    {
+        using var file = Open(path);
+        var (count, sum) = Head(file, path, PictureMagic, MostFrames);
+        var frames = new Picture[count];
+        Span<byte> size = stackalloc byte[8];
+        long total = 0;
+        for (var i = 0; i < count; i++)
+        {
+            Exactly(file, size, path);
+            int w = BinaryPrimitives.ReadInt32LittleEndian(size), h = BinaryPrimitives.ReadInt32LittleEndian(size[4..]);
+            if (w is < 1 or > MostSide || h is < 1 or > MostSide || (total += (long)w * h * 4) > 4L * MostBytes) throw Damaged(path, "its sizes are not a picture's");
+            frames[i] = new Picture(w, h, GC.AllocateUninitializedArray<byte>(w * h * 4));
+        }
+        var check = Seed;
+        Body(file, path, packed =>
+        {
+            foreach (var p in frames)
+            {
+                Exactly(packed, p.Rgba, path);
+                check = Checksum(p.Rgba, check);
+            }
+        });
+        return check == sum ? frames : throw Damaged(path, "its checksum does not match");
+    }
+
+    /// <summary>The samples of the sound file at <paramref name="path"/>; <see cref="BakedFileException"/> when it cannot be used.</summary>
+    public static short[] ReadSound(string path)
+    {
+        using var file = Open(path);
+        var (count, sum) = Head(file, path, SoundMagic, MostBytes / 2);
+        var samples = GC.AllocateUninitializedArray<short>(count);
+        Body(file, path, packed => Exactly(packed, MemoryMarshal.AsBytes(samples.AsSpan()), path));
+        return Checksum(MemoryMarshal.AsBytes(samples.AsSpan()), Seed) == sum ? samples : throw Damaged(path, "its checksum does not match");
+    }
+
+    /// <summary>Read whole, as every file the game reads is: only a regular file, never waiting, never past the cap.</summary>
+    static MemoryStream Open(string path)
+    {
+        try
+        {
+            return RegularFile.TryRead(path, MostBytes, out var bytes) switch
+            {
+                FileRead.Read => new MemoryStream(bytes, writable: false),
+                FileRead.Missing => throw new BakedFileException($"art file '{path}' is missing"),
+                FileRead.NotRegular => throw Damaged(path, "it is not a regular file"),
+                _ => throw Damaged(path, $"it is larger than {MostBytes} bytes"),
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BakedFileException($"art file '{path}' cannot be read: {e.Message}");
+        }
+    }
+
+    static (int Count, ulong Sum) Head(Stream file, string path, uint magic, int most)
+    {
+        Span<byte> start = stackalloc byte[16];
+        Exactly(file, start, path);
+        var count = BinaryPrimitives.ReadInt32LittleEndian(start[4..]);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(start) != magic || count < 1 || count > most) throw Damaged(path, "its header is not ours");
+        return (count, BinaryPrimitives.ReadUInt64LittleEndian(start[8..]));
+    }
+
+    static void Body(Stream file, string path, Action<Stream> read)
+    {
+        try
+        {
+            using var packed = new ZLibStream(file, CompressionMode.Decompress, leaveOpen: true);
+            read(packed);
+            // Nothing may follow; reading to the end also has the stream check its own trailer.
+            Span<byte> more = stackalloc byte[1];
+            if (packed.Read(more) != 0) throw Damaged(path, "it is longer than its header says");
+        }
+        catch (InvalidDataException) { throw Damaged(path, "its data is corrupt"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BakedFileException($"art file '{path}' cannot be read: {e.Message}");
+        }
+    }
+
+    static void Exactly(Stream s, Span<byte> into, string path)
+    {
+        try { s.ReadExactly(into); }
+        catch (EndOfStreamException) { throw Damaged(path, "it is cut short"); }
+    }
+
+    static BakedFileException Damaged(string path, string why) => new($"art file '{path}' is damaged: {why}");
+
+    const ulong Seed = 0x9e3779b97f4a7c15;
+
+    /// <summary>A 64-bit checksum of <paramref name="data"/> on from <paramref name="sum"/>: any changed byte changes it.</summary>
+    public static ulong Checksum(ReadOnlySpan<byte> data, ulong sum)
+    {
+        const ulong P1 = 0x9e3779b185ebca87, P2 = 0xc2b2ae3d27d4eb4f;
+        var words = MemoryMarshal.Cast<byte, ulong>(data);
+        // Four lanes, so the multiplications overlap.
+        ulong a = sum, b = sum ^ P1, c = sum ^ P2, d = sum + P1;
+        var i = 0;
+        for (; i + 4 <= words.Length; i += 4)
+        {
+            a = BitOperations.RotateLeft(a + words[i] * P2, 31) * P1;
+            b = BitOperations.RotateLeft(b + words[i + 1] * P2, 31) * P1;
+            c = BitOperations.RotateLeft(c + words[i + 2] * P2, 31) * P1;
+            d = BitOperations.RotateLeft(d + words[i + 3] * P2, 31) * P1;
+        }
+        var h = BitOperations.RotateLeft(a, 1) + BitOperations.RotateLeft(b, 7) + BitOperations.RotateLeft(c, 12) + BitOperations.RotateLeft(d, 18);
+        for (; i < words.Length; i++) h = BitOperations.RotateLeft(h ^ words[i] * P2, 27) * P1;
+        for (var j = words.Length * 8; j < data.Length; j++) h = BitOperations.RotateLeft(h ^ data[j] * P1, 11) * P2;
+        h ^= (ulong)data.Length;
+        h ^= h >> 33;
+        h *= P2;
+        return h ^ (h >> 29);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Hoverkin.Tests.Artwork;
+
+/// <summary>The baked files read back exactly what was written, and refuse, naming the file, whatever else sits there.</summary>
+public sealed class BakedFileTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("hoverkin-baked-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    static Picture Noise(int w, int h, int seed)
+    {
+        var px = new byte[w * h * 4];
+        new Random(seed).NextBytes(px);
+        return new Picture(w, h, px);
+    }
+
+    [Fact]
+    public void Pictures_and_sounds_read_back_as_written()
+    {
+        Picture[] frames = [Noise(7, 5, 1), Noise(3, 9, 2)];
+        var path = BakedFile.PicturePath(dir, "bird 3");
+        BakedFile.WritePictures(path, frames);
+        var back = BakedFile.ReadPictures(path);
+        Assert.Equal(frames.Select(p => (p.Width, p.Height)), back.Select(p => (p.Width, p.Height)));
+        Assert.All(frames.Zip(back), f => Assert.Equal(f.First.Rgba, f.Second.Rgba));
+
+        short[] samples = [0, 1, -1, short.MaxValue, short.MinValue, 12345, 7];
+        var sound = BakedFile.SoundPath(dir, "flap");
+        BakedFile.WriteSound(sound, samples);
+        Assert.Equal(samples, BakedFile.ReadSound(sound));
+    }
+
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("folder", "is not a regular file")]
+    [InlineData("fifo", "is not a regular file")]
+    [InlineData("huge", "is larger than")]
+    [InlineData("cut", "is damaged")]
+    [InlineData("checksum", "its checksum does not match")]
+    [InlineData("pixel", "is damaged")]
+    [InlineData("empty", "is cut short")]
+    public void A_file_that_is_not_a_whole_picture_is_refused_naming_it(string damage, string says)
+    {
+        var path = BakedFile.PicturePath(dir, "sky");
+        BakedFile.WritePictures(path, [Noise(64, 64, 3)]);
+        var bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case "missing": File.Delete(path); break;
+            case "folder": File.Delete(path); Directory.CreateDirectory(path); break;
+            case "fifo": File.Delete(path); Process.Start("mkfifo", [path])!.WaitForExit(); break;
+            case "huge": using (var f = File.OpenWrite(path)) f.SetLength(BakedFile.MostBytes + 1L); break;
+            case "cut": File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]); break;
+            case "checksum": bytes[9] ^= 1; File.WriteAllBytes(path, bytes); break;
+            case "pixel": bytes[^20] ^= 0x40; File.WriteAllBytes(path, bytes); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+        }
+        var e = Assert.Throws<BakedFileException>(() => BakedFile.ReadPictures(path));
+        Assert.Contains($"'{path}'", e.Message);
+        Assert.Contains(says, e.Message);
+    }
+}
