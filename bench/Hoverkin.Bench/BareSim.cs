@@ -46,11 +46,11 @@ sealed class BareSim
     {
         frame++;
         // Bird: a press every 20 frames cancels the velocity and pushes; gravity otherwise.
-        var push = frame % 20 == 0 ? 190f / 0.7f : 0;
+        var push = frame % 20 == 0 ? Hoverkin.Level.Flight.TapForce / 0.7f : 0;
         if (push != 0) birdV = 0;
-        birdV += Dt * (14 - push);
+        birdV += Dt * (Hoverkin.Level.Flight.Gravity - push);
         birdX += Dt * birdV;
-        birdX = Math.Clamp(birdX, -3.22f, 2.3f);
+        birdX = Math.Clamp(birdX, Hoverkin.Level.Flight.Top, Hoverkin.Level.Flight.Ground);
 
         for (var i = 0; i < MaxBars; i++)
         {

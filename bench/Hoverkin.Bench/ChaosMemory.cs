@@ -16,8 +16,8 @@ static class ChaosMemory
         {
             var options = new RunOptions { Headless = true, Chaos = true, Seed = Seed, DataDir = folder };
             var definition = new HoverkinGame();
-            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: false);
-            var run = new ChaosRun(game, Seed, HoverkinGame.FirstScene, definition.Invariants);
+            var game = HeadlessHost.Create(options, definition, echoLog: false);
+            var run = new ChaosRun(game, Seed, definition.FirstScene, definition.Invariants);
             if (run.Run(First) is { } early) throw new InvalidOperationException(early.ToString());
             var atFirst = ResidentKiB();
             if (run.Run(Last - First) is { } late) throw new InvalidOperationException(late.ToString());

@@ -17,7 +17,7 @@ static class Flight
         try
         {
             var options = new RunOptions { Headless = true, Scene = level, Seed = seed, DataDir = folder };
-            var game = HeadlessHost.Create(options, new HoverkinGame(), HoverkinGame.FirstScene, echoLog: false);
+            var game = HeadlessHost.Create(options, new HoverkinGame(), echoLog: false);
             var player = new Autoplayer();
             for (var frame = 1; frame < 60 * 600 && game.Time.TimeScale != 0; frame++)
             {

@@ -22,7 +22,7 @@ static class Headless
         public Run()
         {
             var options = new RunOptions { Headless = true, Scene = SceneNames.Easy, Seed = 1, DataDir = folder };
-            Game = HeadlessHost.Create(options, new HoverkinGame(), HoverkinGame.FirstScene, echoLog: false);
+            Game = HeadlessHost.Create(options, new HoverkinGame(), echoLog: false);
         }
 
         public void Frame() => Game.Frame(HeadlessHost.FrameTime, Player.Sample(Game));

@@ -78,7 +78,7 @@ static class Human
         try
         {
             var options = new RunOptions { Headless = true, Scene = level, Seed = seed, DataDir = folder };
-            var game = HeadlessHost.Create(options, new HoverkinGame(), HoverkinGame.FirstScene, echoLog: false);
+            var game = HeadlessHost.Create(options, new HoverkinGame(), echoLog: false);
             var hands = new Random(seed * 7919 + errorMs);
             var frameMs = 1000.0 * HeadlessHost.FrameTime;
             var player = new Autoplayer((int)Math.Round(ReactionMs / frameMs), () => (int)Math.Round(Gaussian(hands) * errorMs / frameMs));

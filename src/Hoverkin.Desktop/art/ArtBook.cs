@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Hoverkin.Store;
 using K = Hoverkin.Scenes.Art;
 
 namespace Hoverkin.Desktop.Art;
@@ -80,12 +81,12 @@ public static class ArtBook
             [K.SkyNight] = One(() => Skies.Night(1040, 620)),
             [K.SkyStorm] = One(() => Skies.Storm(1040, 620)),
             [K.ScorePlate] = One(() => Hud.SolidPlate(440, 220)),
-            [K.Logo] = One(() => Store.Logo(1200, 400)),
-            [K.Card] = One(() => Store.Card(360, 440)),
+            [K.Logo] = One(() => Signs.Logo(1200, 400)),
+            [K.Card] = One(() => Signs.Card(360, 440)),
             [K.CoinSmall] = One(() => Pickups.Coin(80, 1, 0.25f)),
             [K.Token] = One(() => Pickups.Coin(100, 1, 0.25f, 0x7a6cf0, true)),
-            [K.Highlight] = One(() => Store.Highlight(400)),
-            [K.Check] = One(() => Store.Check(100)),
+            [K.Highlight] = One(() => Signs.Highlight(400)),
+            [K.Check] = One(() => Signs.Check(100)),
             [K.SlotSquare] = One(() => Shelf.Slot(260, 260, false)),
             [K.SlotTall] = One(() => Shelf.Slot(300, 366, false)),
             [K.SlotWide] = One(() => Shelf.Slot(420, 256, true)),
@@ -94,17 +95,17 @@ public static class ArtBook
             [K.InUseRemove] = One(() => Shelf.InUse(275, 100, true)),
             [K.Cover] = One(() => Shelf.Cover(160)),
             [K.Tray] = One(() => Boards.Panel(620, 780)),
-            [K.AdOverlay] = One(() => Store.Ad(1024, 600)),
-            [K.AdClose] = One(() => Store.AdClose(120)),
-            [K.White] = One(() => Store.White(100)),
+            [K.AdOverlay] = One(() => Signs.Ad(1024, 600)),
+            [K.AdClose] = One(() => Signs.AdClose(120)),
+            [K.White] = One(() => Signs.White(100)),
         };
         foreach (var name in Icons.Names) m["icon_" + name] = One(() => Icons.Icon(name, 160));
-        for (int i = 1; i <= 10; i++) { int n = i; m[K.Balloon(n)] = One(() => Balloons.Player(n, 160, 260)); }
-        for (int i = 1; i <= 6; i++) { int n = i; m[K.BoardBalloon(n)] = One(() => Balloons.Board(n, 200, 280)); }
-        for (int i = 0; i <= 9; i++) { int n = i; m[K.Back(n)] = One(() => Backs.Back(n, 200)); }
-        for (int i = 1; i <= 5; i++) { int n = i; m[K.Item(n)] = One(() => Charms.Icon(n, 200)); }
-        for (int i = 1; i <= 5; i++) { int n = i; m[K.Charm(n)] = Many(() => Charms.Worn(n, n == 2 ? 100 : 160)); }
-        for (int i = 0; i < BirdLooks.All.Length; i++) { int n = i; m[K.Bird(n)] = Many(() => Birds.Frames(n)); }
+        for (int i = 1; i <= ItemCounts.Balloons; i++) { int n = i; m[K.Balloon(n)] = One(() => Balloons.Player(n, 160, 260)); }
+        for (int i = 1; i <= ItemCounts.BoardBalloons; i++) { int n = i; m[K.BoardBalloon(n)] = One(() => Balloons.Board(n, 200, 280)); }
+        for (int i = 0; i < ItemCounts.Backs; i++) { int n = i; m[K.Back(n)] = One(() => Backs.Back(n, 200)); }
+        for (int i = 1; i <= ItemCounts.Charms; i++) { int n = i; m[K.Item(n)] = One(() => Charms.Icon(n, 200)); }
+        for (int i = 1; i <= ItemCounts.Charms; i++) { int n = i; m[K.Charm(n)] = Many(() => Charms.Worn(n, n == 2 ? 100 : 160)); }
+        for (int i = 0; i < ItemCounts.Birds; i++) { int n = i; m[K.Bird(n)] = Many(() => Birds.Frames(n)); }
         return m;
     }
 }

@@ -71,7 +71,7 @@ public sealed class BirdPose : Script
         wings.Enabled = false;
         wings.Time = Art.FlapGlideTime;
         Tilt = 0;
-        if (!landed && bird.Transform.Position.X >= crocodile.Bottom - 0.01f)
+        if (!landed && bird.Transform.Position.X >= Flight.Ground - 0.01f)
         {
             landed = true;
             GetComponent<AudioSource>().Play();

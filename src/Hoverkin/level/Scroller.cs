@@ -9,6 +9,13 @@ namespace Hoverkin.Level;
 /// A scenery layer scrolling towards -y at a fraction per second of a 50-unit span, jumping back by
 /// <see cref="Jump"/> once past <see cref="WrapLine"/>. The members of the family differ only in these constants.
 /// </summary>
+/// <param name="rate">the fraction of the span scrolled per second</param>
+/// <param name="crazyRate">the same in "Crazy"</param>
+/// <param name="wrapLine">the y below which the layer jumps back</param>
+/// <param name="jump">how far up it jumps</param>
+/// <param name="fixedX">the x it is held at</param>
+/// <param name="fixedZ">the z it is held at</param>
+/// <param name="waitsForRun">whether it stands still until the run starts</param>
 public abstract class Scroller(float rate, float crazyRate, float wrapLine, float jump, float fixedX, float fixedZ, bool waitsForRun) : Script
 {
     const float Span = 50;

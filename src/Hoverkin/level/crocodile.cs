@@ -8,11 +8,9 @@ namespace Hoverkin.Level;
 /// <summary>The player's bird: taps push it up the flight axis, gravity pulls it back, and it drops when the game is over.</summary>
 public sealed class crocodile : Script
 {
-    static readonly Vector3 TapForce = new(-190, 0, 0);
-    static readonly Vector3 FlightGravity = new(14, 0, 0);
+    static readonly Vector3 TapForce = new(-Flight.TapForce, 0, 0);
+    static readonly Vector3 FlightGravity = new(Flight.Gravity, 0, 0);
     static readonly Vector3 DeathGravity = new(30, 0, 0);
-    public const float Top = -3.22f;
-    public const float Bottom = 2.3f;
 
     public Vector3 jumpForce;
     public int flag;
@@ -41,8 +39,8 @@ public sealed class crocodile : Script
             }
             else Physics.Gravity = FlightGravity;
         }
-        if (Transform.Position.X <= Top) Transform.SetX(Top);
-        if (Transform.Position.X >= Bottom) Transform.SetX(Bottom);
+        if (Transform.Position.X <= Flight.Top) Transform.SetX(Flight.Top);
+        if (Transform.Position.X >= Flight.Ground) Transform.SetX(Flight.Ground);
         if (ScoreNew.live == 1)
         {
             if (flag == 0)

@@ -31,7 +31,7 @@ public sealed class play : Script
 
     public override void OnTap()
     {
-        Physics.Gravity = new Vector3(14, 0, 0);
+        Physics.Gravity = new Vector3(Flight.Gravity, 0, 0);
         GetComponent<BoxCollider2D>().Enabled = false;
         Tweens.FadeTo(GameObject, 0, 1, onComplete: onComplete);
         Prefs.SetInt(Keys.Start, 1);

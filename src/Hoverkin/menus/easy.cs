@@ -19,9 +19,8 @@ public sealed class easy : Script
     public override void Update()
     {
         Tweens.IdlePulseOnce(GameObject, 0.008f, ref flag);
-        if (Prefs.GetInt(Keys.Medium) == 1) Destroy(Find("lockm"));
-        if (Prefs.GetInt(Keys.Hard) == 1) Destroy(Find("lockh"));
-        if (Prefs.GetInt(Keys.CrazyLevelLast) == 1) Destroy(Find("lockc"));
+        foreach (var step in Unlocks.Chain)
+            if (step.LockName is { } padlock && Prefs.GetInt(step.Key) == 1) Destroy(Find(padlock));
     }
 
     public override void OnTap() => StartRoutine(Open());
@@ -33,9 +32,8 @@ public sealed class easy : Script
         // The keys are read now, after the wait, not at the tap.
         var name = GameObject.Name;
         if (name == "Easy") Scenes.Load(SceneNames.Easy);
-        if (name == "Medium" && Prefs.GetInt(Keys.Medium) == 1) Scenes.Load(SceneNames.Medium);
-        if (name == "Hard" && Prefs.GetInt(Keys.Hard) == 1) Scenes.Load(SceneNames.Hard);
-        if (name == "Crazyl" && Prefs.GetInt(Keys.CrazyLevelLast) == 1) Scenes.Load(SceneNames.LastLevel);
+        foreach (var step in Unlocks.Chain)
+            if (name == step.Button && Prefs.GetInt(step.Key) == 1) Scenes.Load(step.Opens!);
         if (name == "Store") Scenes.Load(SceneNames.Store);
     }
 }

@@ -1,5 +1,6 @@
 using Hoverkin.Feel;
 using Hoverkin.Platform;
+using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
 
@@ -10,8 +11,6 @@ namespace Hoverkin.Scenes;
 /// </summary>
 public static class BirdWear
 {
-    public const int BackCount = 10, CharmCount = 5;
-
     /// <summary>
     /// Where back item n sits on a bird picture 0.8 x 0.6, in its own axes (facing +x): capes hang from the shoulders and
     /// trail behind, packs stand on the back, wings spread from it.
@@ -25,9 +24,9 @@ public static class BirdWear
 
     public static GameObject Dress(GameObject picture, float scale = 1)
     {
-        var wearing = new Wearing { backs = new GameObject?[BackCount], charms = new GameObject?[CharmCount + 1] };
+        var wearing = new Wearing { backs = new GameObject?[ItemCounts.Backs], charms = new GameObject?[ItemCounts.Charms + 1] };
         var holder = picture.Add(new GameObject(picture.Name + "Wear", wearing));
-        for (var n = 1; n < BackCount; n++)
+        for (var n = 1; n < ItemCounts.Backs; n++)
         {
             var (x, y, size, degrees) = BackPlace(n);
             wearing.backs[n] = holder.Add(Make.Sprite(picture.Name + "Back" + n, Art.Back(n), size * scale, size * scale, x * scale, y * scale, 0.03f, degrees));
@@ -40,7 +39,7 @@ public static class BirdWear
             (0.12f, 0.28f, 0.26f, 0.26f, -0.02f, -12),  // crown on the head
             (0.2f, -0.12f, 0.2f, 0.2f, -0.02f, 0),      // bow at the neck
         ];
-        for (var n = 1; n <= CharmCount; n++)
+        for (var n = 1; n <= ItemCounts.Charms; n++)
         {
             var (x, y, w, h, z, degrees) = charms[n - 1];
             var worn = Make.Sprite(picture.Name + "Charm" + n, Art.Charm(n), w * scale, h * scale, x * scale, y * scale, z, degrees);

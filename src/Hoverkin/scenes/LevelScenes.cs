@@ -4,6 +4,7 @@ using Hoverkin.Platform;
 using Hoverkin.Social;
 using Hoverkin.Sound;
 using Hoverkin.State;
+using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
 
@@ -18,7 +19,6 @@ public sealed class LevelScenes : ISceneSource
     public const float BirdMass = 0.7f;
     // Inside the round body: a crest, beak or tail feather grazing a bar is forgiven.
     public const float BirdRadius = 0.15f, BirdLength = 0.34f;
-    public const int BirdCount = 20;
 
     public IEnumerable<(string Name, Action<Scene> Build)> Scenes =>
         SceneNames.Levels.Select(name => (name, (Action<Scene>)(scene => Build(scene, name))));
@@ -36,7 +36,7 @@ public sealed class LevelScenes : ISceneSource
         var first = LevelBars.Build(level, five, -1.0f, 4.5f);
         LevelBars.SetTemplate(first, LevelBars.Templates(level, five));
         scene.Add(first);
-        var birds = Enumerable.Range(0, BirdCount).Select(Bird).ToList();
+        var birds = Enumerable.Range(0, ItemCounts.Birds).Select(Bird).ToList();
         foreach (var b in birds) scene.Add(b);
         scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));
         scene.Add(LevelName(look));

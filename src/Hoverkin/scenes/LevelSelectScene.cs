@@ -29,14 +29,7 @@ static class LevelSelectScene
 
         s.Add(MenuKit.RoundButton("Home", 3.35f, 2.35f, new TitleButton(), ("HomeIcon", Art.IconHome, true)));
         s.Add(MenuKit.SoundSwitch(4.45f, 2.35f));
-        foreach (var o in BalanceDisplay(s.Game, -3.7f, 2.35f)) s.Add(o);
-    }
-
-    /// <summary>A plate with a coin and the balance label "Balance".</summary>
-    static IEnumerable<GameObject> BalanceDisplay(Game game, float x, float y)
-    {
-        yield return Make.Sprite("BalancePlate", Art.HudPlate, 2.4f, 0.7f, x, y, 4);
-        yield return Make.Sprite("BalanceCoin", Art.CoinSmall, 0.4f, 0.4f, x - 0.85f, y, 3);
-        yield return Make.Label("Balance", $"Coins: {game.Prefs.GetInt(Keys.Coins)} ", 0.28f, x + 0.2f, y, 3).With(new balance());
+        foreach (var o in MenuKit.Balance(s.Game, "Balance", -3.7f, 2.35f, plateWidth: 2.4f, coinSize: 0.4f, coinLeft: 0.85f, textSize: 0.28f))
+            s.Add(o);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Hoverkin.Menus;
 using Hoverkin.Platform;
 using Hoverkin.Sound;
+using Hoverkin.State;
+using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
 
@@ -58,6 +60,14 @@ static class MenuKit
         return b;
     }
 
+    /// <summary>A plate with a coin and the label <paramref name="label"/>, which <see cref="balance"/> keeps showing the coins.</summary>
+    public static IEnumerable<GameObject> Balance(Game game, string label, float x, float y, float plateWidth, float coinSize, float coinLeft, float textSize)
+    {
+        yield return Make.Sprite("BalancePlate", Art.HudPlate, plateWidth, 0.7f, x, y, 4);
+        yield return Make.Sprite("BalanceCoin", Art.CoinSmall, coinSize, coinSize, x - coinLeft, y, 3);
+        yield return Make.Label(label, $"Coins: {game.Prefs.GetInt(Keys.Coins)} ", textSize, x + 0.2f, y, 3).With(new balance());
+    }
+
     public static GameObject SoundSwitch(float x, float y) =>
         RoundButton("SoundSwitch", x, y, new sound(), ("on", Art.IconSoundOn, true), ("off", Art.IconSoundOff, false));
 
@@ -65,9 +75,9 @@ static class MenuKit
     public static IEnumerable<GameObject> LevelButtons(Func<string, string, GameObject> at)
     {
         yield return at("Easy", "EASY");
-        yield return Locked(at("Medium", "MEDIUM"), "lockm", "Easy");
-        yield return Locked(at("Hard", "HARD"), "lockh", "Medium");
-        yield return Locked(at("Crazyl", "FINAL"), "lockc", "Hard");
+        foreach (var step in Unlocks.Chain)
+            if (step is { Button: { } name, Caption: { } caption, LockName: { } padlock })
+                yield return Locked(at(name, caption), padlock, step.From);
     }
 
     static GameObject Locked(GameObject button, string lockName, string opener)
@@ -78,7 +88,7 @@ static class MenuKit
         float h = size.Y * 0.85f, w = h * 0.6f / 0.7f;
         var padlock = Make.Sprite(lockName, Art.Lock, w, h, size.X / 2 - 0.1f, 0, -0.2f, -10);
         var tag = Make.Sprite(lockName + "Tag", Art.ScorePlate, size.X * 0.7f, size.Y * 0.34f, 0, 0, 0, 10);
-        tag.Add(Make.Label(lockName + "Hint", "100 in " + opener, size.Y * 0.16f, 0, 0, -0.01f));
+        tag.Add(Make.Label(lockName + "Hint", $"{Unlocks.Points} in {opener}", size.Y * 0.16f, 0, 0, -0.01f));
         button.Add(padlock);
         padlock.Add(tag);
         button.WithFeel(f => f.padlock = lockName);

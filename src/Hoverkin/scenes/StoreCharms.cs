@@ -66,7 +66,7 @@ public static class StoreCharms
         yield return Make.Sprite("SelectTray", Art.Tray, 3.1f, 3.9f, x, y, 6);
         yield return Make.Label("SelectTitle", "PICK A CHARM", 0.28f, x, y + 1.45f, 5);
         (float X, float Y)[] spots = [(-0.95f, 0.5f), (0, 0.5f), (0.95f, 0.5f), (-0.48f, -0.72f), (0.48f, -0.72f)];
-        for (var n = 1; n <= 5; n++)
+        for (var n = 1; n <= ItemCounts.Charms; n++)
         {
             float ix = x + spots[n - 1].X, iy = y + spots[n - 1].Y;
             yield return Make.Sprite("select" + n + "_", Art.Highlight, 1.0f, 1.0f, ix, iy, 4.5f);

@@ -36,7 +36,7 @@ public sealed class StoreScenes : ISceneSource
     static void Birds(Scene s)
     {
         Page(s, "BIRDS");
-        for (var n = 0; n < LevelScenes.BirdCount; n++)
+        for (var n = 0; n < ItemCounts.Birds; n++)
         {
             int row = n / 7, col = n % 7;
             // Seven to a row; the last row's six are centred.
@@ -50,7 +50,7 @@ public sealed class StoreScenes : ISceneSource
     static void Backs(Scene s)
     {
         Page(s, "BACK ITEMS");
-        for (var n = 0; n < BackPrices.Length; n++)
+        for (var n = 0; n < ItemCounts.Backs; n++)
         {
             float x = -2.55f + 1.6f * (n % 5), y = 0.4f - 1.98f * (n / 5);
             var look = new SlotLook(Art.SlotTall, 1.45f, 1.9f, 0.58f, Art.Back(n), 1.0f, 1.0f, 0.88f, 1.25f, 0.42f);
@@ -105,12 +105,8 @@ public sealed class StoreScenes : ISceneSource
     }
 
     /// <summary>The balance display: a plate, a coin and the label "balance".</summary>
-    public static IEnumerable<GameObject> Balance(Game game, float x, float y)
-    {
-        yield return Make.Sprite("BalancePlate", Art.HudPlate, 2.9f, 0.7f, x, y, 4);
-        yield return Make.Sprite("BalanceCoin", Art.CoinSmall, 0.42f, 0.42f, x - 1.1f, y, 3);
-        yield return Make.Label("balance", $"Coins: {game.Prefs.GetInt(Keys.Coins)} ", 0.3f, x + 0.2f, y, 3).With(new balance());
-    }
+    public static IEnumerable<GameObject> Balance(Game game, float x, float y) =>
+        MenuKit.Balance(game, "balance", x, y, plateWidth: 2.9f, coinSize: 0.42f, coinLeft: 1.1f, textSize: 0.3f);
 
     /// <summary>
     /// How a slot looks. The item object is the price tag at the slot's place; the card, picture and badge are
@@ -200,7 +196,7 @@ public sealed class StoreScenes : ISceneSource
     static IEnumerable<GameObject> Preview(Scene s, float x, float y, float w, string line1, string line2)
     {
         yield return Make.Sprite("NoteTray", Art.Tray, w, 2.8f, x, y, 6);
-        var n = s.Game.Prefs.GetInt(Keys.UseBird) is var b and >= 0 and < LevelScenes.BirdCount ? b : 0;
+        var n = s.Game.Prefs.GetInt(Keys.UseBird) is var b and >= 0 and < ItemCounts.Birds ? b : 0;
         const float k = 1.25f;   // as large as a bird is ever drawn
         var bird = Make.Sprite("PreviewBird", Art.Bird(n), 0.8f * k, 0.6f * k, x + 0.1f * k, y - 0.2f, 4.9f).With(new Animator(Art.ClipFlap) { Speed = 0.8f });
         var wear = BirdWear.Dress(bird, k);

@@ -46,10 +46,8 @@ public sealed class ScoreNew : Script
             Find("score")?.Transform.SetX(10);
         }
 
-        Unlock(SceneNames.Easy, Keys.Medium, levelText);
-        Unlock(SceneNames.Medium, Keys.Hard, levelText);
-        Unlock(SceneNames.Hard, Keys.CrazyLevelLast, levelText);
-        Unlock(SceneNames.LastLevel, Keys.Crazyown, levelText2);
+        // A step that opens a level shows the level banner; the last one, the trophy's.
+        foreach (var step in Unlocks.Chain) Unlock(step.From, step.Key, step.Opens is null ? levelText2 : levelText);
 
         if (live == 1 && flag == 0)
         {
@@ -60,7 +58,7 @@ public sealed class ScoreNew : Script
 
     void Unlock(string scene, string key, GameObject? banner)
     {
-        if (Scenes.Current != scene || score != 100 || Prefs.GetInt(key) == 1) return;
+        if (Scenes.Current != scene || score != Unlocks.Points || Prefs.GetInt(key) == 1) return;
         var here = Transform.Position;
         if (banner is not null) Instantiate(banner, new Vector3(-1.59f, here.Y, here.Z), new Vector3(0, 0, 90));
         Prefs.SetInt(key, 1);

@@ -8,10 +8,7 @@ public sealed class show : Script
 {
     public override void Update()
     {
-        Row(SceneNames.Easy, Keys.Medium, Keys.ShowM);
-        Row(SceneNames.Medium, Keys.Hard, Keys.ShowH);
-        Row(SceneNames.Hard, Keys.CrazyLevelLast, Keys.ShowC);
-        Row(SceneNames.LastLevel, Keys.Crazyown, Keys.ShowCown);
+        foreach (var step in Unlocks.Chain) Row(step.From, step.Key, step.RewardKey);
     }
 
     void Row(string scene, string unlockKey, string rewardKey)
@@ -23,7 +20,7 @@ public sealed class show : Script
             Reveal("Level");
             Reveal("Trophy");
             Reveal("bonus");
-            Prefs.AddInt(Keys.Coins, 400);
+            Prefs.AddInt(Keys.Coins, Unlocks.Reward);
             Find("over")?.Transform.SetX(-1.94f);
             Prefs.SetInt(rewardKey, 1);
         }

@@ -26,8 +26,10 @@ public static class Keys
     /// <summary>String key: the chosen selection item as decimal text.</summary>
     public const string Select = "select";
 
-    public static string BirdOwned(int n) => "bird" + n;
-    public static string BackOwned(int n) => "back" + n;
+    public static string BirdOwned(int n) => BirdOwned(n.ToString());
+    public static string BirdOwned(string itemName) => "bird" + itemName;
+    public static string BackOwned(int n) => BackOwned(n.ToString());
+    public static string BackOwned(string itemName) => "back" + itemName;
     public static string PlayerBalloon(string itemName) => "Bird" + itemName;
     public static string BoardBalloon(string itemName) => "ballon2" + itemName;
     public static string Bought(int n) => "bought" + n;

@@ -29,7 +29,7 @@ public sealed class select : Script
         if (Prefs.GetInt(Keys.Bought(j)) != 1) return;
         Prefs.SetString(Keys.Select, j.ToString());
         Show(s + "_", true);
-        for (i = 1; i <= 5; i++)
+        for (i = 1; i <= ItemCounts.Charms; i++)
             if (i != j) Show("select" + i + "_", false);
     }
 

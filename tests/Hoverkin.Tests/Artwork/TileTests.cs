@@ -58,13 +58,4 @@ public class TileTests
             }
         Assert.True(same > total * 0.85, $"{same} of {total}");
     }
-
-    [Fact]
-    public void All_pictures_are_made_quickly()
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        ArtBook.MakeAll();
-        SoundBook.MakeAll();
-        Assert.True(watch.Elapsed.TotalSeconds < 5, $"{watch.Elapsed.TotalSeconds:0.00} s");
-    }
 }

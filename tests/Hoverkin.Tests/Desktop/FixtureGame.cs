@@ -11,6 +11,7 @@ public sealed class FixtureGame : IGameDefinition
     public static readonly Rgba Side = Rgba.Hex(0xcc2222);
 
     public IEnumerable<ISceneSource> SceneSources => [new Source()];
+    public string FirstScene => "flat";
     public void ResetShared() { }
     public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?>();
 

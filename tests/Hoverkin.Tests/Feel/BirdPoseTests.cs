@@ -38,7 +38,7 @@ public class BirdPoseTests
         game.FramesUntil(() => game.Time.TimeScale == 0);
         game.Frames(30);
         Assert.Equal(1, thud.PlayCount);
-        Assert.Equal(crocodile.Bottom, bird.Transform.Position.X, 3);
+        Assert.Equal(Flight.Ground, bird.Transform.Position.X, 3);
         Assert.Equal(270, art.Transform.EulerAngles.Z, 0);
         // Upside down, the picture's feet side is up: its lower edge meets the top of the ground strip.
         var grassTop = game.Get("ground0").Transform.Position.X - 0.45f;

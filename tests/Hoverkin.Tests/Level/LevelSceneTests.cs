@@ -63,11 +63,11 @@ public class LevelSceneTests
         var (top, bottom) = (Edge(parts[0], 1) + r, Edge(parts[1], -1) - r);
         // the band the bird's centre can pass through lies inside its playfield (a gap may reach past the ceiling,
         // where the bird cannot go anyway) and clear of the ground's edge
-        Assert.InRange(top, -3.22f - 0.1f, 2.3f);
-        Assert.InRange(bottom, -3.22f, LevelScenery.GroundEdgeTop - r + 1e-4f);
+        Assert.InRange(top, Flight.Top - 0.1f, Flight.Ground);
+        Assert.InRange(bottom, Flight.Top, LevelScenery.GroundEdgeTop - r + 1e-4f);
         // room for half as much again as one flap's rise
-        var rise = MathF.Pow((190 / LevelScenes.BirdMass - 14) / 60f, 2) / (2 * 14);
-        Assert.True(bottom - Math.Max(top, -3.22f) > 1.5f * rise);
+        var rise = MathF.Pow((Flight.TapForce / LevelScenes.BirdMass - Flight.Gravity) / 60f, 2) / (2 * Flight.Gravity);
+        Assert.True(bottom - Math.Max(top, Flight.Top) > 1.5f * rise);
         Assert.All(parts, p => Assert.True(p.GetComponent<SpriteRenderer>()!.Size.X <= 0.9f));
         // the parts reach past both edges of the view, and the coin in the gap sees what passes in front of it
         Assert.True(Edge(parts[0], -1) < -3.3f && Edge(parts[1], 1) > 2.7f);

@@ -9,6 +9,7 @@ public class HandOverTests
     sealed class NoScenes : IGameDefinition
     {
         public IEnumerable<ISceneSource> SceneSources => [];
+        public string FirstScene => "";
         public void ResetShared() => SharedState.Reset();
         public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?>();
     }
@@ -17,7 +18,7 @@ public class HandOverTests
     public void Start_scene_hands_over_to_the_title_in_its_first_frame()
     {
         var game = Fixture.NewGame();
-        game.LoadNow(HoverkinGame.FirstScene);
+        game.LoadNow(new HoverkinGame().FirstScene);
         game.Frames(1);
         Assert.Equal([SceneNames.Loading, SceneNames.Game], game.ScenesLoaded);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoverkin.Platform;
+using Hoverkin.Level;
 using Hoverkin.State;
 
 namespace Hoverkin.Tests.Platform;
@@ -19,8 +20,8 @@ public sealed class ChaosTests : IDisposable
     public void Twenty_thousand_careless_frames_break_no_rule_and_reach_every_scene(int seed)
     {
         var game = Fixture.NewGame(seed, dataDir: Path.Combine(dir, "s" + seed));
-        game.LoadNow(HoverkinGame.FirstScene);
-        var run = Chaos(game, seed, HoverkinGame.FirstScene);
+        game.LoadNow(new HoverkinGame().FirstScene);
+        var run = Chaos(game, seed, new HoverkinGame().FirstScene);
         Assert.Null(run.Run(20_000));
         Assert.Empty(run.Unreached);
         Assert.True(game.Prefs.Writes > 0);
@@ -67,7 +68,7 @@ public sealed class ChaosTests : IDisposable
         game.LoadNow(SceneNames.Easy);
         string[] Broken() => [.. GameRules.All.Select(rule => rule(game)).OfType<string>()];
         Assert.Empty(Broken());
-        game.Get("player0").Transform.SetX(GameRules.BirdGround + 0.5f);
+        game.Get("player0").Transform.SetX(Flight.Ground + 0.5f);
         Assert.Contains("bird 'player0'", Assert.Single(Broken()));
     }
 

@@ -86,6 +86,55 @@ public class HookOrderTests
     }
 
     [Fact]
+    public void Destroy_hooks_run_once_for_what_is_destroyed_and_for_what_a_scene_load_replaces()
+    {
+        var game = BareGame.New();
+        var gone = new List<string>();
+        GameObject Leaving(string name, Action<Probe>? onDestroy = null) =>
+            new(name, new Probe(log) { OnDestroyed = p => { gone.Add(p.GameObject.Name); onDestroy?.Invoke(p); } });
+        game.Scenes.Register("A", s =>
+        {
+            s.Add(Leaving("p", p => p.Host.Destroy(p.Host.Find("q")))).Add(Leaving("child"));
+            s.Add(Leaving("q"));
+            s.Add(Leaving("stays"));
+            s.Add(Leaving("asleep")).SetActive(false);
+        });
+        game.Scenes.Register("B", s => { });
+        game.LoadNow("A");
+        game.Frames(1);
+        var p = game.Get("p");
+        game.Destroy(p);
+        game.Destroy(game.Get("child"));
+        Assert.Empty(gone); // at the end of the frame, not at the call
+        game.Frames(1);
+        // The child destroyed with its parent gets one hook; what a hook destroys goes in the same frame.
+        Assert.Equal(["p", "child", "q"], gone);
+        Assert.DoesNotContain(game.Scene.Objects, o => o.Name == "q");
+        gone.Clear();
+        game.LoadNow("B");
+        Assert.Equal(["stays"], gone); // an object that never woke has nothing to let go of
+    }
+
+    sealed class Clock : IFrameService
+    {
+        public float Seconds;
+        public void Tick(float realDt) => Seconds += realDt;
+    }
+
+    [Fact]
+    public void A_registered_service_runs_on_the_unscaled_time_of_every_frame()
+    {
+        var game = BareGame.New();
+        game.Scenes.Register("A", s => { });
+        game.LoadNow("A");
+        var clock = new Clock();
+        game.RunEachFrame(clock);
+        game.Time.TimeScale = 0;
+        game.Frames(6);
+        Assert.Equal(0.1f, clock.Seconds, 4);
+    }
+
+    [Fact]
     public void An_object_made_during_a_frame_is_created_at_once_and_starts_next_frame()
     {
         var game = BareGame.New();

@@ -5,7 +5,7 @@ namespace Hoverkin.Tests.Platform;
 /// <summary>A script that writes each hook it gets into a shared journal and runs optional actions.</summary>
 sealed class Probe(List<string> journal) : Script
 {
-    public Action<Probe>? OnAwake, OnStart, OnUpdate, OnTapped;
+    public Action<Probe>? OnAwake, OnStart, OnUpdate, OnTapped, OnDestroyed;
 
     public List<string> Journal => journal;
     public Game Host => Game;
@@ -15,6 +15,7 @@ sealed class Probe(List<string> journal) : Script
     public override void Update() { journal.Add("update " + GameObject.Name); OnUpdate?.Invoke(this); }
     public override void OnTap() { journal.Add("tap " + GameObject.Name); OnTapped?.Invoke(this); }
     public override void OnContact(Collider other) { journal.Add($"contact {GameObject.Name}-{other.Name}"); }
+    public override void OnDestroy() => OnDestroyed?.Invoke(this);
 
     public void Run(System.Collections.IEnumerator routine) => StartRoutine(routine);
 }
@@ -24,6 +25,7 @@ sealed class BareGame : IGameDefinition
 {
     public int Resets;
     public IEnumerable<ISceneSource> SceneSources => [];
+    public string FirstScene => "";
     public void ResetShared() => Resets++;
     public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?> { ["bare.resets"] = Resets };
 

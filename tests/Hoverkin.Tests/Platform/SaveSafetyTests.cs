@@ -43,7 +43,7 @@ public sealed class SaveSafetyTests : IDisposable
         store.SetInt("coins", 3);
         store.Save();
         Assert.Equal(3, new PreferenceStore(log, dir).GetInt("coins"));
-        if (kind == "linked") Assert.Equal(FileKindName.Other, FileKind.Of(FilePath + "-fifo"));
+        if (kind == "linked") Assert.Equal(FileKind.Other, FileStat.Of(FilePath + "-fifo"));
     }
 
     [Fact]

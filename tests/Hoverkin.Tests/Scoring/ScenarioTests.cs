@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Text.Json;
 using Hoverkin.Desktop;
+using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
 using Hoverkin.Scoring;
@@ -67,6 +67,7 @@ public sealed class ScenarioTests : IDisposable
     sealed class StandInGame : IGameDefinition, ISceneSource
     {
         public IEnumerable<ISceneSource> SceneSources => [this];
+        public string FirstScene => SceneNames.Easy;
         public IEnumerable<(string Name, Action<Scene> Build)> Scenes => [(SceneNames.Easy, Build)];
         public void ResetShared() => SharedState.Reset();
         public IReadOnlyDictionary<string, object?> Shared() => SharedState.Snapshot();
@@ -77,12 +78,13 @@ public sealed class ScenarioTests : IDisposable
             var bird = new GameObject("player0");
             bird.SetActive(false);
             s.Add(bird);
+            s.Add(new GameObject(ScoringFixture.Deadly, new runObs2()).At(10, 10, 0));
             s.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 0.4f, -3, 90, new StandInLevel()));
             LevelHud.Add(s, SceneNames.Easy, [bird]);
         }
     }
 
-    /// <summary>Start on tap (or at once in a reload), a point every half second, a crash every two seconds.</summary>
+    /// <summary>Start on tap (or at once in a reload), a point every half second, a hit every two seconds.</summary>
     sealed class StandInLevel : Script
     {
         float running;
@@ -101,23 +103,9 @@ public sealed class ScenarioTests : IDisposable
             var before = running;
             running += Time.DeltaTime;
             if ((int)(running * 2) > (int)(before * 2)) ScoreNew.score++;
-            if (before < 2 && running >= 2) StartRoutine(Crash());
-        }
-
-        IEnumerator Crash()
-        {
-            lives.currentlive--;
-            if (lives.currentlive > 0)
-            {
-                Prefs.SetInt(Keys.Start, 1);
-                Scenes.Load(Scenes.Current);
-                yield break;
-            }
-            Prefs.SetInt(Keys.Start, 0);
-            Prefs.SetInt(Keys.Finish, Prefs.GetInt(Keys.Finish) + 1);
-            ScoreNew.live = 1;
-            yield return new WaitSeconds(0.8f);
-            Time.TimeScale = 0;
+            // The real crash routine, as a bar's touch runs it.
+            if (before < 2 && running >= 2)
+                ScoringFixture.Hit(Find(ScoringFixture.Deadly)!);
         }
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
 using Hoverkin.Scoring;
 using Hoverkin.State;
+using Hoverkin.Store;
 
 namespace Hoverkin.Tests.Scoring;
 
-/// <summary>Level-like fixture scenes made of the real HUD and panel, and a stand-in for the crash routine.</summary>
+/// <summary>Level-like fixture scenes made of the real HUD and panel, and a hit that runs the real crash routine.</summary>
 static class ScoringFixture
 {
     public static GameObject LevelCamera()
@@ -24,12 +26,13 @@ static class ScoringFixture
     {
         s.Add(LevelCamera());
         var birds = new List<GameObject>();
-        for (var n = 0; n < 20; n++)
+        for (var n = 0; n < ItemCounts.Birds; n++)
         {
             var b = new GameObject("player" + n).At(1, -2, -2.2f);
             b.SetActive(false);
             birds.Add(s.Add(b));
         }
+        s.Add(new GameObject(Deadly, new runObs2()).At(10, 10, 0));
         LevelHud.Add(s, name, birds);
     });
 
@@ -43,24 +46,28 @@ static class ScoringFixture
         return game;
     }
 
-    /// <summary>What the crash routine does with a hit: a reload while lives remain, else the end and, 0.8 s later, the freeze.</summary>
+    /// <summary>
+    /// The bird hits the level's deadly object: the real crash routine takes the life, then a reload while lives remain
+    /// (two frames), else the end and, 0.8 s later, the freeze (frames run until it).
+    /// </summary>
     public static void Crash(this Game game)
     {
-        lives.currentlive--;
-        if (lives.currentlive > 0)
+        Hit(game.Get(Deadly));
+        if (ScoreNew.live != 1)
         {
-            game.Prefs.SetInt(Keys.Start, 1);
-            game.Scenes.Load(game.Scene.Name);
             game.Frames(2);
             return;
         }
-        game.Prefs.SetInt(Keys.Start, 0);
-        game.Prefs.SetInt(Keys.Finish, game.Prefs.GetInt(Keys.Finish) + 1);
-        game.Prefs.SetInt(Keys.Over, 1);
-        ScoreNew.live = 1;
-        game.Frames(48);
-        game.Time.TimeScale = 0;
+        for (var i = 0; i < 60 && game.Time.TimeScale != 0; i++) game.Frames(1);
+        Assert.Equal(0, game.Time.TimeScale);
     }
+
+    /// <summary>The bird's body touches <paramref name="deadly"/>, as a physics step would report it.</summary>
+    public static void Hit(GameObject deadly) =>
+        deadly.GetComponent<runObs2>()!.OnContact(new GameObject("player0", new CapsuleCollider(0.15f, 0.34f)).GetComponent<CapsuleCollider>()!);
+
+    /// <summary>The deadly object every fixture level holds, out of the bird's way.</summary>
+    public const string Deadly = "deadly";
 
     public static int Count(this Game game, string name) => game.Scene.Objects.Count(o => o.Name == name && !o.IsDestroyed);
 

@@ -8,11 +8,11 @@ public static class HeadlessHost
     /// <summary>A game with its saved progress, the options' preferences and its first scene loaded; the ad network honours the
     /// no-ads environment setting unless one is given. <paramref name="beforeFirstScene"/> runs once the game's own state is
     /// set up, before any scene is made.</summary>
-    public static Game Create(RunOptions options, IGameDefinition definition, string firstScene, bool echoLog, IScreen? screen = null,
+    public static Game Create(RunOptions options, IGameDefinition definition, bool echoLog, IScreen? screen = null,
         Func<Log, IWebOpener>? web = null, AdNetwork? ads = null, Action? beforeFirstScene = null)
     {
         // Every usage mistake is found before the saved progress is opened.
-        var scene = options.Scene ?? firstScene;
+        var scene = options.Scene ?? definition.FirstScene;
         CheckScene(scene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
         var log = new Log(echoLog, options.Verbose);
         var prefs = OpenPrefs(options, log);

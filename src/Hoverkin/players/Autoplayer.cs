@@ -78,7 +78,7 @@ public sealed class Autoplayer : IInputSource
         var obstacles = Watch(game);
         var flap = planner.ShouldFlap(new FlightPlanner.Bird(
             bird.Transform.Position.X, bird.Transform.Position.Y, body.Velocity.X, flapped,
-            game.Physics.Gravity.X, 190f / body.Mass, capsule.Radius, Math.Max(capsule.Height / 2, capsule.Radius)), obstacles);
+            game.Physics.Gravity.X, Flight.TapForce / body.Mass, capsule.Radius, Math.Max(capsule.Height / 2, capsule.Radius)), obstacles);
         flapped = flap;
         return flap ? InputFrame.Press : InputFrame.None;
     }
@@ -92,7 +92,7 @@ public sealed class Autoplayer : IInputSource
         var press = settled.RemoveAll(p => p.Lands <= frame) > 0;
         var obstacles = Watch(game);
         var gravity = game.Physics.Gravity.X;
-        var push = 190f / body.Mass;
+        var push = Flight.TapForce / body.Mass;
         // Step s is the physics step of frame now + s; a press given in frame f pushes in the step of frame f + 1.
         bool Pushes(int s) => frame + s - 1 == landedAt || (press && s == 1) ||
             settled.Exists(p => Math.Max(p.Meant, frame + 1) == frame + s - 1);
@@ -101,7 +101,7 @@ public sealed class Autoplayer : IInputSource
         {
             if (Pushes(s)) v = 0;
             v += Physics.Step * (gravity - (Pushes(s) ? push : 0));
-            x = Math.Clamp(x + Physics.Step * v, crocodile.Top, crocodile.Bottom);
+            x = Math.Clamp(x + Physics.Step * v, Flight.Top, Flight.Ground);
         }
         var pending = Pushes(lead);
         if (pending) v = 0;

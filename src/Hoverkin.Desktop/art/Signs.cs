@@ -1,7 +1,10 @@
 namespace Hoverkin.Desktop.Art;
 
-/// <summary>Logo, store card, glow, tick, the menu backdrop and the stand-in advertisement.</summary>
-public static class Store
+/// <summary>
+/// The logo, the stand-in advertisement and its close button, and the store's small signs: card, glow, tick, a plain
+/// white square.
+/// </summary>
+public static class Signs
 {
     static readonly Col[] logoColours =
         [Col.Hex(0xffd22e), Col.Hex(0xff9a2e), Col.Hex(0xff5d5d), Col.Hex(0xff6fb5), Col.Hex(0xb067e0), Col.Hex(0x3fa2f0), Col.Hex(0x3ccfc4), Col.Hex(0x5ccf4a)];

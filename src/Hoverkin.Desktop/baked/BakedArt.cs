@@ -26,7 +26,7 @@ public static class BakedArt
 
     static string? Exists(string path)
     {
-        try { return FileKind.Of(path) == FileKindName.Missing ? null : path; }
+        try { return FileStat.Of(path) == FileKind.Missing ? null : path; }
         catch (IOException) { return path; }   // reading it says what is wrong
     }
 }

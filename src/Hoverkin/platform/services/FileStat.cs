@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Hoverkin.Platform;
 
-public enum FileKindName { Missing, Regular, Directory, Other }
+public enum FileKind { Missing, Regular, Directory, Other }
 
 /// <summary>Which file a path names: the device and inode it lives at, whatever the path it was reached by.</summary>
 public readonly record struct FileIdentity(ulong Device, ulong Inode);
@@ -12,7 +12,7 @@ public readonly record struct FileIdentity(ulong Device, ulong Inode);
 /// device such as /dev/zero never ends, so both must be known before any read. Also which file a path is, so that two
 /// paths to one file (links, a linked folder) are known to be one.
 /// </summary>
-public static class FileKind
+public static class FileStat
 {
     const int AtFdCwd = -100, EmptyPath = 0x1000, SymlinkNoFollow = 0x100;
     const uint StatxType = 0x1, StatxInode = 0x100, StatxSize = 0x200;
@@ -25,17 +25,17 @@ public static class FileKind
     static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
     /// <summary>The kind of the file at <paramref name="path"/>, following symbolic links; throws when it cannot be told.</summary>
-    public static FileKindName Of(string path) => OperatingSystem.IsLinux() ? KindOf(Stat(AtFdCwd, path, 0)) : Portable(path);
+    public static FileKind Of(string path) => OperatingSystem.IsLinux() ? KindOf(Stat(AtFdCwd, path, 0)) : Portable(path);
 
-    /// <summary>The kind of the entry at <paramref name="path"/> itself: a symbolic link is <see cref="FileKindName.Other"/>.</summary>
-    public static FileKindName OfLink(string path)
+    /// <summary>The kind of the entry at <paramref name="path"/> itself: a symbolic link is <see cref="FileKind.Other"/>.</summary>
+    public static FileKind OfLink(string path)
     {
-        if (!OperatingSystem.IsLinux()) return new FileInfo(path).LinkTarget is null ? Portable(path) : FileKindName.Other;
+        if (!OperatingSystem.IsLinux()) return new FileInfo(path).LinkTarget is null ? Portable(path) : FileKind.Other;
         return KindOf(Stat(AtFdCwd, path, SymlinkNoFollow));
     }
 
     /// <summary>The kind and length of an open file.</summary>
-    internal static (FileKindName Kind, long Size) OfOpen(int fd)
+    internal static (FileKind Kind, long Size) OfOpen(int fd)
     {
         var b = Stat(fd, "", EmptyPath) ?? throw new IOException("an open file cannot be looked at");
         return (KindOf(b), (long)BitConverter.ToUInt64(b, SizeOffset));
@@ -84,16 +84,16 @@ public static class FileKind
         return errno is NoEntry or NotDirectory ? null : throw new IOException($"{Marshal.GetPInvokeErrorMessage(errno)}: '{path}'", errno);
     }
 
-    static FileKindName KindOf(byte[]? b) => b is null ? FileKindName.Missing : (BitConverter.ToUInt16(b, ModeOffset) & TypeMask) switch
+    static FileKind KindOf(byte[]? b) => b is null ? FileKind.Missing : (BitConverter.ToUInt16(b, ModeOffset) & TypeMask) switch
     {
-        RegularType => FileKindName.Regular,
-        DirectoryType => FileKindName.Directory,
-        _ => FileKindName.Other,
+        RegularType => FileKind.Regular,
+        DirectoryType => FileKind.Directory,
+        _ => FileKind.Other,
     };
 
     static FileIdentity? IdentityOf(byte[]? b) => b is null ? null
         : new FileIdentity(((ulong)BitConverter.ToUInt32(b, DevMajorOffset) << 32) | BitConverter.ToUInt32(b, DevMinorOffset), BitConverter.ToUInt64(b, InodeOffset));
 
-    static FileKindName Portable(string path) =>
-        Directory.Exists(path) ? FileKindName.Directory : File.Exists(path) ? FileKindName.Regular : FileKindName.Missing;
+    static FileKind Portable(string path) =>
+        Directory.Exists(path) ? FileKind.Directory : File.Exists(path) ? FileKind.Regular : FileKind.Missing;
 }

@@ -1,16 +1,15 @@
+using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Store;
 
 namespace Hoverkin.State;
 
 /// <summary>What must hold after every frame of Hoverkin, whatever the player does: chaos and soak runs check it.</summary>
 public static class GameRules
 {
-    /// <summary>The bird's flight band along world x: from the top edge of the view to the ground.</summary>
-    public const float BirdTop = -3.22f, BirdGround = 2.3f;
-    const int Birds = 20;
 
     static readonly string[] Counters = [Keys.Coins, Keys.Life, Keys.Coin];
-    static readonly string[] BirdNames = [.. Enumerable.Range(0, Birds).Select(n => "player" + n)];
+    static readonly string[] BirdNames = [.. Enumerable.Range(0, ItemCounts.Birds).Select(n => "player" + n)];
 
     public static IEnumerable<Func<Game, string?>> All => [CountersNotNegative, BirdInBand];
 
@@ -29,7 +28,7 @@ public static class GameRules
         {
             if (!o.ActiveInHierarchy || o.IsDestroyed || !BirdNames.Contains(o.Name)) continue;
             var x = o.Transform.Position.X;
-            if (!(x >= BirdTop && x <= BirdGround)) return $"bird '{o.Name}' at x = {x}, outside [{BirdTop}, {BirdGround}]";
+            if (!(x >= Flight.Top && x <= Flight.Ground)) return $"bird '{o.Name}' at x = {x}, outside [{Flight.Top}, {Flight.Ground}]";
         }
         return null;
     }

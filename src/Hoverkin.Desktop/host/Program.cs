@@ -37,7 +37,7 @@ namespace Hoverkin.Desktop
             var input = InputFor(options);
             // Usage mistakes are found before the saved progress is touched.
             if (options.Report is not null) CheckWritable(options.Report);
-            var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true);
+            var game = HeadlessHost.Create(options, definition, echoLog: true);
             try
             {
                 return HeadlessHost.Run(game, options.Frames!.Value, input, options.Report, 1f / (options.Hz ?? 60), () => StopSignals.Requested);
@@ -54,8 +54,8 @@ namespace Hoverkin.Desktop
         {
             if (options.Report is not null) CheckWritable(options.Report);
             var seed = options.Seed ?? Environment.TickCount;
-            var game = HeadlessHost.Create(options with { Seed = seed }, definition, HoverkinGame.FirstScene, echoLog: false);
-            var run = new ChaosRun(game, seed, HoverkinGame.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60)) { Stopped = () => StopSignals.Requested };
+            var game = HeadlessHost.Create(options with { Seed = seed }, definition, echoLog: false);
+            var run = new ChaosRun(game, seed, definition.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60)) { Stopped = () => StopSignals.Requested };
             var breach = run.Run(options.Frames!.Value);
             game.Prefs.Save();
             game.Prefs.Dispose();
@@ -66,7 +66,7 @@ namespace Hoverkin.Desktop
                 + $", at most {run.MostObjects} objects, {game.Log.Errors.Count()} error lines, {(breach is null ? 0 : 1)} breaches");
             if (breach is null) return 0;
             Console.Error.WriteLine($"hoverkin: chaos {breach}");
-            Console.Error.WriteLine($"hoverkin: replay with --headless --chaos --seed {seed} --frames {breach.Frame} --hz {options.Hz ?? 60} --scene {options.Scene ?? HoverkinGame.FirstScene}");
+            Console.Error.WriteLine($"hoverkin: replay with --headless --chaos --seed {seed} --frames {breach.Frame} --hz {options.Hz ?? 60} --scene {options.Scene ?? definition.FirstScene}");
             return 1;
         }
 
@@ -91,8 +91,8 @@ namespace Hoverkin.Desktop
             if (folder is null) return false;
             try
             {
-                return FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
-                    || FileKind.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
+                return FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
+                    || FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
             }
             catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
             {

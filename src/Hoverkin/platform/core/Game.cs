@@ -5,7 +5,7 @@ namespace Hoverkin.Platform;
 /// <summary>
 /// One running game. A frame runs, in order: input; before-first-frame hooks (so the frame's physics already sees
 /// what they set); fixed physics steps, each followed by its first contacts; per-frame hooks; animators; taps;
-/// routines; tweens; then at the end destroys, a requested scene load (with the new scene's creation hooks) and
+/// routines; tweens; the services with clocks of their own; then at the end destroys (with their destroy hooks), a requested scene load (with the new scene's creation hooks) and
 /// the save of changed preferences.
 /// </summary>
 public sealed partial class Game
@@ -14,6 +14,8 @@ public sealed partial class Game
     public static readonly Vector2 ScreenSize = new(1024, 600);
 
     readonly HashSet<GameObject> pendingDestroy = [];
+    readonly List<GameObject> tearing = [];
+    readonly List<IFrameService> frameServices = [];
     readonly List<string> scenesLoaded = [];
     readonly IGameDefinition? definition;
 
@@ -28,6 +30,7 @@ public sealed partial class Game
         Screen = services.Screen ?? new FakeScreen();
         Web = services.Web ?? new RecordingWebOpener();
         Ads = services.Ads ?? new AdNetwork();
+        RunEachFrame(Ads);
         definition?.ResetShared();
         foreach (var source in definition?.SceneSources ?? [])
             foreach (var (name, build) in source.Scenes)
@@ -60,9 +63,14 @@ public sealed partial class Game
         SwitchTo(name, build);
     }
 
+    /// <summary>Runs <paramref name="service"/>'s clock on the unscaled time of every frame, after the tweens, in the order registered.</summary>
+    public void RunEachFrame(IFrameService service) => frameServices.Add(service);
+
     void SwitchTo(string name, Action<Scene> build)
     {
-        foreach (var o in Scene.Objects) o.IsDestroyed = true;
+        var leaving = Scene.Objects;
+        foreach (var o in leaving) o.IsDestroyed = true;
+        for (int i = 0, n = leaving.Count; i < n; i++) Destroyed(leaving[i]);
         // A script kept alive after its scene (an ad handler) must not keep every object of that scene with it.
         Scene.Release();
         Routines.Clear();
@@ -128,7 +136,7 @@ public sealed partial class Game
 
         Routines.Tick(Time.DeltaTime);
         Tweens.Tick(Time.UnscaledDeltaTime);
-        Ads.Tick(Time.UnscaledDeltaTime);
+        foreach (var service in frameServices) service.Tick(Time.UnscaledDeltaTime);
         EndFrame();
     }
 
@@ -142,10 +150,16 @@ public sealed partial class Game
     {
         if (pendingDestroy.Count > 0)
         {
-            foreach (var root in pendingDestroy) TearDown(root);
-            foreach (var root in pendingDestroy)
-                if (root.Parent is { } p) p.RemoveChild(root);
-            pendingDestroy.Clear();
+            // Destroy hooks may destroy more: those go in the next round, before the scene lets go of any.
+            while (pendingDestroy.Count > 0)
+            {
+                tearing.AddRange(pendingDestroy);
+                pendingDestroy.Clear();
+                foreach (var root in tearing) TearDown(root);
+                foreach (var root in tearing)
+                    if (root.Parent is { } p) p.RemoveChild(root);
+                tearing.Clear();
+            }
             Scene.RemoveDestroyed();
         }
         if (Scenes.TakeRequest(out var name) is { } build) SwitchTo(name!, build);
@@ -163,12 +177,21 @@ public sealed partial class Game
 
     void TearDown(GameObject o)
     {
+        // A child destroyed in the same frame as its parent is torn down once.
+        if (o.IsDestroyed) return;
         o.IsDestroyed = true;
+        Destroyed(o);
         Physics.Remove(o);
         Tweens.Forget(o);
         Routines.StopAll(o);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) TearDown(children[i]);
+    }
+
+    /// <summary>The destroy hooks of an object that woke; one that never woke has nothing to let go of.</summary>
+    static void Destroyed(GameObject o)
+    {
+        if (o.Awoken && (o.Kinds & ComponentKinds.Script) != 0) EachScript(o, static s => s.OnDestroy(), enabledOnly: false);
     }
 
     // Creation hooks may add objects, and so wake others inside a wake: each wake takes its own snapshot lists.

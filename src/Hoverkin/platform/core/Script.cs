@@ -6,7 +6,8 @@ namespace Hoverkin.Platform;
 /// <summary>
 /// A behaviour driven by the engine. Per object, in scene order: <see cref="Awake"/> when the object is created
 /// (or first activated), <see cref="Start"/> once before its first frame, then <see cref="Update"/> every frame;
-/// <see cref="OnTap"/> after the frame's updates when the player taps it, <see cref="OnContact"/> after a physics step.
+/// <see cref="OnTap"/> after the frame's updates when the player taps it, <see cref="OnContact"/> after a physics step;
+/// <see cref="OnDestroy"/> when the object (or an ancestor) is destroyed, or its scene is replaced.
 /// </summary>
 public abstract class Script : Behaviour
 {
@@ -16,6 +17,8 @@ public abstract class Script : Behaviour
     public virtual void OnTap() { }
     /// <summary>First contact of this object's body with <paramref name="other"/>, once per touch.</summary>
     public virtual void OnContact(Collider other) { }
+    /// <summary>The object is leaving for good: the place to drop subscriptions to anything that outlives it.</summary>
+    public virtual void OnDestroy() { }
 
     protected Game Game => GameObject.Scene?.Game ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' is not in a running scene");
 

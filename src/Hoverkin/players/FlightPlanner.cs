@@ -130,7 +130,7 @@ sealed class FlightPlanner
     bool Safe(int depth, int j, float x)
     {
         if (j >= horizon) return true;
-        var cell = j * Cells + Math.Clamp((int)MathF.Round((x - crocodile.Top) * 50), 0, Cells - 1);
+        var cell = j * Cells + Math.Clamp((int)MathF.Round((x - Flight.Top) * 50), 0, Cells - 1);
         if (failed[cell] == stamp || budget < 0) return false;
         var n = Coast(depth, j, x, 0, true, out var clear);
         var count = Choices(depth, j, n, clear);
@@ -197,7 +197,7 @@ sealed class FlightPlanner
         x += Dt * v;
         foreach (var (lo, hi) in blocked[j])
             if (x > lo && x < hi) return false;
-        x = Math.Clamp(x, crocodile.Top, crocodile.Bottom);
+        x = Math.Clamp(x, Flight.Top, Flight.Ground);
         return true;
     }
 

@@ -1,22 +1,5 @@
 namespace Hoverkin.Platform;
 
-public enum ScreenOrientation { Portrait, LandscapeLeft, LandscapeRight, AutoRotation }
-
-public readonly record struct Resolution(int Width, int Height, int RefreshRate = 60);
-
-/// <summary>The display as the game sees it.</summary>
-public interface IScreen
-{
-    int Width { get; }
-    int Height { get; }
-    ScreenOrientation Orientation { get; set; }
-    bool FullScreen { get; set; }
-    Resolution CurrentResolution { get; }
-    IReadOnlyList<Resolution> Resolutions { get; }
-    void SetResolution(int width, int height, bool fullScreen);
-    bool IsMacDesktop { get; }
-}
-
 /// <summary>
 /// A screen for tests: a display of a set size and a window on it. Full screen through the flag fills the display
 /// (the window size comes back on leaving it); full screen through <see cref="SetResolution"/> switches the display
@@ -75,19 +58,3 @@ public sealed class FakeScreen : IScreen
     }
 }
 
-/// <summary>The operating system's opener of web addresses. The latest addresses asked for are kept, for reports.</summary>
-public interface IWebOpener
-{
-    IReadOnlyList<string> Opened { get; }
-    void Open(string url);
-}
-
-/// <summary>Opens nothing: headless runs and tests only record the addresses.</summary>
-public sealed class RecordingWebOpener : IWebOpener
-{
-    /// <summary>How many of the latest opened addresses a run remembers for its report.</summary>
-    public const int Remembered = 1000;
-    readonly RecentItems<string> opened = new(Remembered);
-    public IReadOnlyList<string> Opened => opened;
-    public void Open(string url) => opened.Add(url);
-}

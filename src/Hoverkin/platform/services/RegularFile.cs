@@ -34,9 +34,9 @@ public static class RegularFile
     public static FileRead TryRead(string path, int maxBytes, out byte[] bytes)
     {
         bytes = [];
-        var kind = FileKind.Of(path);
-        if (kind == FileKindName.Missing) return FileRead.Missing;
-        if (kind != FileKindName.Regular) return FileRead.NotRegular;
+        var kind = FileStat.Of(path);
+        if (kind == FileKind.Missing) return FileRead.Missing;
+        if (kind != FileKind.Regular) return FileRead.NotRegular;
         if (!OperatingSystem.IsLinux()) return Portable(path, maxBytes, out bytes);
         var fd = Open(path, ReadOnly | NonBlocking | NoControllingTerminal | CloseOnExec, 0);
         if (fd < 0)
@@ -46,8 +46,8 @@ public static class RegularFile
             throw Failure(errno, path);
         }
         using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
-        var (opened, size) = FileKind.OfOpen(fd);
-        if (opened != FileKindName.Regular) return FileRead.NotRegular;
+        var (opened, size) = FileStat.OfOpen(fd);
+        if (opened != FileKind.Regular) return FileRead.NotRegular;
         if (size > maxBytes) return FileRead.TooLarge;
         var kept = new byte[Math.Min(maxBytes + 1L, size + 1)];
         var total = 0;
@@ -89,8 +89,8 @@ public static class RegularFile
     public static IDisposable? TakeLock(string path)
     {
         if (!OperatingSystem.IsLinux()) return PortableLock(path);
-        var kind = FileKind.OfLink(path);
-        if (kind is not (FileKindName.Missing or FileKindName.Regular)) throw new IOException($"'{path}' is not a regular file");
+        var kind = FileStat.OfLink(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular)) throw new IOException($"'{path}' is not a regular file");
         // Opened for reading when it cannot be written (a file left by another user): a lock needs no more.
         var fd = Open(path, ReadWrite | Create | NonBlocking | NoFollow | NoControllingTerminal | CloseOnExec, Convert.ToInt32("644", 8));
         if (fd < 0 && Marshal.GetLastPInvokeError() is Access or Permission)
@@ -110,7 +110,7 @@ public static class RegularFile
         try
         {
             // A folder cannot be replaced by a rename; it goes aside, kept as it is.
-            if (FileKind.OfLink(path) == FileKindName.Directory) Directory.Move(path, $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{Environment.ProcessId}");
+            if (FileStat.OfLink(path) == FileKind.Directory) Directory.Move(path, $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{Environment.ProcessId}");
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception)
@@ -120,7 +120,7 @@ public static class RegularFile
             throw;
         }
         // Another copy that replaced it at the same moment may have won the name: then this lock guards nothing.
-        if (FileKind.Identity(path) == FileKind.IdentityOfOpen(fd)) return handle;
+        if (FileStat.Identity(path) == FileStat.IdentityOfOpen(fd)) return handle;
         handle.Dispose();
         return null;
     }
@@ -128,7 +128,7 @@ public static class RegularFile
     static SafeHandle? Locked(int fd, string path)
     {
         var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
-        if (FileKind.OfOpen(fd).Kind != FileKindName.Regular)
+        if (FileStat.OfOpen(fd).Kind != FileKind.Regular)
         {
             handle.Dispose();
             throw new IOException($"'{path}' is not a regular file");

@@ -29,7 +29,7 @@ public sealed record AdSettings(bool FailLoads = false, float LoadSeconds = 1, f
 /// time, the game's unscaled time, so the same seed and input give the same advertisements. Its fill policy is ours:
 /// interstitials are capped to one per <see cref="AdSettings.InterstitialGapSeconds"/> of play.
 /// </summary>
-public sealed class AdNetwork(AdSettings? settings = null)
+public sealed class AdNetwork(AdSettings? settings = null) : IFrameService
 {
     const float Eps = 1e-4f;
 

@@ -6,7 +6,7 @@ namespace Hoverkin.State;
 /// <summary>Hoverkin as the engine sees it: every scene source in this library, and the shared fields.</summary>
 public sealed class HoverkinGame : IGameDefinition
 {
-    public const string FirstScene = SceneNames.Loading;
+    public string FirstScene => SceneNames.Loading;
 
     /// <summary>Every scene source of the game, named here so that a build compiled ahead of time keeps them.</summary>
     public IEnumerable<ISceneSource> SceneSources => [new LevelScenes(), new MenuScenes(), new StoreScenes()];

@@ -40,7 +40,7 @@ public static unsafe class DesktopHost
         {
             // The pictures a launch from this scene shows first are read while the window opens.
             var ahead = new ReadAhead(pictures);
-            ahead.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), options.Scene ?? HoverkinGame.FirstScene)));
+            ahead.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), options.Scene ?? definition.FirstScene)));
             pictures = ahead.Read;
         }
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
@@ -52,7 +52,7 @@ public static unsafe class DesktopHost
         var ads = AdOverlay.WindowAds();
         // The sound switch is left as it was at the last exit, like the window.
         var sound = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
-        var game = HeadlessHost.Create(options, definition, HoverkinGame.FirstScene, echoLog: true, screen: new WindowScreen(window),
+        var game = HeadlessHost.Create(options, definition, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => Hoverkin.Sound.sound.Sound = sound);
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
@@ -230,7 +230,7 @@ public static unsafe class DesktopHost
 
     /// <summary>Checked before any window opens.</summary>
     static void CheckScene(RunOptions options, IGameDefinition definition) =>
-        HeadlessHost.CheckScene(options.Scene ?? HoverkinGame.FirstScene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
+        HeadlessHost.CheckScene(options.Scene ?? definition.FirstScene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
 
     static int Fail(string line)
     {
