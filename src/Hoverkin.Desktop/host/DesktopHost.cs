@@ -23,7 +23,8 @@ public static unsafe class DesktopHost
     {
         if (options.Report is not null) Launcher.CheckWritable(options.Report);
         var shot = options.Screenshot is { } path ? Screenshot.Check(path) : null;
-        CheckScene(options, definition);
+        var first = options.Scene ?? definition.FirstScene;
+        HeadlessHost.CheckScene(first, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
         var input = new WindowInput(Launcher.InputFor(options));
 
         var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
@@ -40,7 +41,7 @@ public static unsafe class DesktopHost
         {
             // The pictures a launch from this scene shows first are read while the window opens.
             var ahead = new ReadAhead(pictures);
-            ahead.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), options.Scene ?? definition.FirstScene)));
+            ahead.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), first)));
             pictures = ahead.Read;
         }
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
@@ -227,10 +228,6 @@ public static unsafe class DesktopHost
     static ulong SlowFrameNs() =>
         int.TryParse(Environment.GetEnvironmentVariable(SlowFrameVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var ms)
             ? (ulong)Math.Min(ms, 2000) * 1_000_000UL : 0;
-
-    /// <summary>Checked before any window opens.</summary>
-    static void CheckScene(RunOptions options, IGameDefinition definition) =>
-        HeadlessHost.CheckScene(options.Scene ?? definition.FirstScene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
 
     static int Fail(string line)
     {
