@@ -5,7 +5,8 @@ namespace Hoverkin.Desktop;
 
 /// <summary>
 /// Reads the pictures a launch shows first on two threads while the window opens; each is handed over once, to the
-/// first read of its key, and any other key is read as it is asked for.
+/// first read of its key, and any other key is read as it is asked for. Those never asked for are let go by
+/// <see cref="Forget"/>.
 /// </summary>
 public sealed class ReadAhead(Func<string, IReadOnlyList<Picture>?> read)
 {
@@ -22,6 +23,16 @@ public sealed class ReadAhead(Func<string, IReadOnlyList<Picture>?> read)
                         try { _ = picture.Value; }
                         catch (Exception) { }   // told when the key is read
             });
+    }
+
+    bool forgotten;
+
+    /// <summary>Lets go of the pictures read ahead and not yet asked for; later reads read.</summary>
+    public void Forget()
+    {
+        if (forgotten) return;
+        forgotten = true;
+        early.Clear();
     }
 
     /// <summary>The frames of <paramref name="key"/>: those read ahead (waiting for them if they are being read), else read now.</summary>

@@ -122,16 +122,18 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
     readonly HashSet<string> drawing = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// A picture first drawn after its scene began is read like the others, by the readers, and the frame waits for it.
+    /// Waits for the pictures a draw asked for that are not here yet (those first seen after their scene began: it came
+    /// into view, or was shown): they are read together, by the readers. True when there were any, so the draw is made
+    /// again with them.
     /// </summary>
-    void ReadNow(string key)
+    public bool AwaitDrawn()
     {
-        drawing.Add(key);
-        if (coming.Add(key)) ReadSoon(key);
+        if (drawing.Count == 0) return false;
         var until = Environment.TickCount64 + 10_000;
-        while (coming.Contains(key) && Environment.TickCount64 < until)
+        while (drawing.Overlaps(coming) && Environment.TickCount64 < until)
             if (arrived.Wait(TimeSpan.FromMilliseconds(50))) TakeOne();
-        drawing.Remove(key);
+        drawing.Clear();
+        return true;
     }
 
     void Collect()
@@ -140,19 +142,20 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>Frames of <paramref name="key"/>; 0 when there is no picture for it, <see cref="Coming"/> while it is being read.</summary>
-    public int FrameCount(string key) => coming.Contains(key) ? Coming : Frames(key)?.Length ?? 0;
+    /// <summary>
+    /// Frames of <paramref name="key"/>; 0 when there is no picture for it, <see cref="Coming"/> while it is being read,
+    /// which asks for it (see <see cref="AwaitDrawn"/>).
+    /// </summary>
+    public int FrameCount(string key)
+    {
+        if (textures.TryGetValue(key, out var known)) return known.Length;
+        if (missing.Contains(key)) return 0;
+        if (drawing.Add(key) && coming.Add(key)) ReadSoon(key);
+        return Coming;
+    }
 
     public SDL_Texture* Get(string key, int frame) =>
-        Frames(key) is { Length: > 0 } f ? (SDL_Texture*)f[Math.Clamp(frame, 0, f.Length - 1)] : null;
-
-    IntPtr[]? Frames(string key)
-    {
-        if (textures.TryGetValue(key, out var known)) return known;
-        if (missing.Contains(key) || coming.Contains(key)) return null;
-        ReadNow(key);
-        return textures.GetValueOrDefault(key);
-    }
+        textures.TryGetValue(key, out var f) && f.Length > 0 ? (SDL_Texture*)f[Math.Clamp(frame, 0, f.Length - 1)] : null;
 
     IntPtr[]? Store(string key, IReadOnlyList<Picture>? pictures, Exception? error)
     {

@@ -60,8 +60,8 @@ public static class DrawList
             {
                 // Bodies (and what rides on them) are drawn where they are between physics steps at this moment.
                 var at = game.Physics.DrawnPosition(o);
-                if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite && frameCount(sprite.Sprite) >= 0)
-                    items.Add(Sprite(o, at, sprite, cam, screen, frameCount));
+                if (o.GetComponent<SpriteRenderer>() is { Visible: true } sprite && Sprite(o, at, sprite, cam, screen, x, y, w, h, frameCount) is { } item)
+                    items.Add(item);
                 if (o.GetComponent<TextLabel>() is { Visible: true } label && label.Shown.Length > 0) items.Add(Text(o, at, label, cam, screen));
             }
             // The pass of the last frame when it still says the same, so that a still camera costs nothing.
@@ -92,16 +92,18 @@ public static class DrawList
         return seen;
     }
 
-    static DrawItem Sprite(GameObject o, Vector3 position, SpriteRenderer sprite, Camera cam, Vector2 screen, Func<string, int> frameCount)
+    /// <summary>
+    /// The sprite's draw, or null when it falls wholly outside the camera's viewport (x, y, w, h) or its picture is still
+    /// being read: a picture is asked for only once it can be seen.
+    /// </summary>
+    static DrawItem? Sprite(GameObject o, Vector3 position, SpriteRenderer sprite, Camera cam, Vector2 screen, float x, float y, float w, float h,
+        Func<string, int> frameCount)
     {
         var scale = o.Transform.LossyScale;
         var rotZ = o.Transform.EulerAngles.Z;
         var anim = AnimatorOf(o);
-        var frames = frameCount(sprite.Sprite);
-        var frame = 0;
         if (anim is not null)
         {
-            if (frames > 1) frame = (int)(MathF.Floor(anim.Time * FramesPerSecond) % frames + frames) % frames;
             if (anim.Clip == SceneArt.ClipSpin) rotZ += anim.Time * SpinDegreesPerSecond;
             if (anim.Clip == SceneArt.ClipBob)
             {
@@ -112,6 +114,12 @@ public static class DrawList
         }
         var (center, ppu, turn) = Place(cam, position, screen);
         var size = new Vector2(MathF.Abs(sprite.Size.X * scale.X), MathF.Abs(sprite.Size.Y * scale.Y)) * ppu;
+        // Turned any way, the picture stays within half its diagonal of its centre; a pixel more for smoothing and rounding.
+        var reach = size.Length() / 2 + 1;
+        if (center.X + reach < x || center.X - reach > x + w || center.Y + reach < y || center.Y - reach > y + h) return null;
+        var frames = frameCount(sprite.Sprite);
+        if (frames < 0) return null;
+        var frame = anim is not null && frames > 1 ? (int)(MathF.Floor(anim.Time * FramesPerSecond) % frames + frames) % frames : 0;
         var color = sprite.Color with { A = sprite.Color.A * sprite.Alpha };
         return new DrawItem(frames > 0 ? DrawKind.Sprite : DrawKind.Missing, o, center, size, turn - rotZ, color,
             sprite.Sprite, frame, scale.X < 0, scale.Y < 0);

@@ -34,7 +34,10 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
     {
         var view = Begin(box);
         var screen = new Vector2(view.w, view.h);
-        var passes = DrawList.Build(game, screen, pictures ? frameCount ??= textures.FrameCount : NoPictures, buffers);
+        var count = pictures ? frameCount ??= textures.FrameCount : NoPictures;
+        var passes = DrawList.Build(game, screen, count, buffers);
+        // Pictures first seen now (the game-over board coming into view) are read together, then drawn with the rest.
+        if (pictures && textures.AwaitDrawn()) passes = DrawList.Build(game, screen, count, buffers);
         if (over is not null)
         {
             all.Clear();

@@ -36,14 +36,9 @@ public static unsafe class DesktopHost
         var detail = 1f;
         foreach (var display in SdlWindow.DisplayPixels())
             detail = Math.Max(detail, Letterbox.For(display, Game.ScreenSize).Width / Game.ScreenSize.X);
-        var pictures = hooks.Pictures ?? (key => BakedArt.Pictures(key, detail));
-        if (hooks.Pictures is null)
-        {
-            // The pictures a launch from this scene shows first are read while the window opens.
-            var ahead = new ReadAhead(pictures);
-            ahead.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), first)));
-            pictures = ahead.Read;
-        }
+        var pictures = new ReadAhead(hooks.Pictures ?? (key => BakedArt.Pictures(key, detail)));
+        // The pictures a launch from this scene shows first are read while the window opens.
+        if (hooks.Pictures is null) pictures.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), first)));
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
         // A size asked for on the command line wins over the one remembered.
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _,
@@ -78,10 +73,10 @@ public static unsafe class DesktopHost
     }
 
     static int Loop(SdlWindow window, Game game, AdOverlay overlay, RunOptions options, WindowInput input, FrameGate gate, string? shot,
-        Func<bool> stopped, ref WindowSettings placement, Task<FontBook.Baked> letters, WindowHooks hooks, Func<string, IReadOnlyList<Picture>?> pictures)
+        Func<bool> stopped, ref WindowSettings placement, Task<FontBook.Baked> letters, WindowHooks hooks, ReadAhead pictures)
     {
         // Set-up: the scene's art, letters, sound, drawing, the window's events and the frame rate.
-        using var textures = new SceneTextures(window.Renderer, game.Log, pictures);
+        using var textures = new SceneTextures(window.Renderer, game.Log, pictures.Read);
         using var art = new ArtGate(textures);
         using var fonts = new FontBook(window.Renderer, game.Log, letters);
         using var audio = new AudioPlayer(game.Log, hooks.Sounds ?? (key => BakedArt.Sound(key)));
@@ -98,7 +93,7 @@ public static unsafe class DesktopHost
         var fixedStep = shot is not null ? period / 1e9f : (float?)null;
         var pace = new FramePace(period, SlowFrameNs());
         var titleMark = Environment.GetEnvironmentVariable(TitleShownVariable) is { Length: > 0 } mark ? mark : null;
-        var icon = Task.Run(() => pictures(Scenes.Art.Bird(0)));
+        var icon = Task.Run(() => pictures.Read(Scenes.Art.Bird(0)));
         var presented = false;
 
         while (!stopped())
@@ -135,6 +130,9 @@ public static unsafe class DesktopHost
             presented = true;
             SetIcon(window, ref icon);
             MarkTitle(ref titleMark, art, game);
+            // Once the first frame (and a scene it handed over to) is on screen whole, the launch has taken what it reads
+            // first; what a player's progress did not show is not kept.
+            if (art.ShownWhole && game.Time.FrameCount > 0) pictures.Forget();
             if (saved is { } ok) return ok ? 0 : Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'");
             if (game.Scenes.QuitRequested && !AskFirst(asksBeforeQuit, game, gate, quit)) break;
             if (options.Frames is { } n && game.Time.FrameCount >= n) break;

@@ -143,14 +143,17 @@ public static class BakedFile
         return Checksum(MemoryMarshal.AsBytes(samples.AsSpan()), Seed) == sum ? samples : throw Damaged(path, "its checksum does not match");
     }
 
-    /// <summary>Read whole, as every file the game reads is: only a regular file, never waiting, never past the cap.</summary>
-    static MemoryStream Open(string path)
+    /// <summary>
+    /// Opened as every file the game reads is: only a regular file, never waiting, never past the cap; read piece by
+    /// piece, so a picture's file is never held whole beside its pixels.
+    /// </summary>
+    static Stream Open(string path)
     {
         try
         {
-            return RegularFile.TryRead(path, MostBytes, out var bytes) switch
+            return RegularFile.TryOpen(path, MostBytes, out var file) switch
             {
-                FileRead.Read => new MemoryStream(bytes, writable: false),
+                FileRead.Read => file,
                 FileRead.Missing => throw new BakedFileException($"art file '{path}' is missing"),
                 FileRead.NotRegular => throw Damaged(path, "it is not a regular file"),
                 _ => throw Damaged(path, $"it is larger than {MostBytes} bytes"),
@@ -182,6 +185,7 @@ public static class BakedFile
             if (packed.Read(more) != 0) throw Damaged(path, "it is longer than its header says");
         }
         catch (InvalidDataException) { throw Damaged(path, "its data is corrupt"); }
+        catch (FileTooLargeException e) { throw Damaged(path, e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new BakedFileException($"art file '{path}' cannot be read: {e.Message}");
@@ -192,6 +196,11 @@ public static class BakedFile
     {
         try { s.ReadExactly(into); }
         catch (EndOfStreamException) { throw Damaged(path, "it is cut short"); }
+        catch (FileTooLargeException e) { throw Damaged(path, e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BakedFileException($"art file '{path}' cannot be read: {e.Message}");
+        }
     }
 
     static BakedFileException Damaged(string path, string why) => new($"art file '{path}' is damaged: {why}");

@@ -83,6 +83,25 @@ public class DrawListTests
         Assert.Null(passes[1].Fill);
     }
 
+    [Theory]
+    // how far "go" (240 x 80 px, centred at 312, 200) is moved, in pixels; whether it is drawn
+    [InlineData(0f, 0f, true)]
+    [InlineData(-420f, 0f, true)]     // 12 px of it still on screen
+    [InlineData(-450f, 0f, false)]    // wholly off the left edge, however it were turned
+    [InlineData(0f, 550f, false)]     // below the bottom
+    [InlineData(1000f, 0f, false)]    // past the right edge
+    public void Pictures_wholly_outside_their_camera_are_neither_asked_for_nor_drawn(float dx, float dy, bool drawn)
+    {
+        var game = Scene("flat");
+        var go = game.Get("go");
+        var p = go.Transform.Position;
+        go.Transform.Position = new Vector3(p.X + dx / 100, p.Y - dy / 100, p.Z);
+        var asked = new List<string>();
+        var items = Draw(game, key => { asked.Add(key); return 1; }).SelectMany(p => p.Items).ToList();
+        Assert.Equal(drawn, items.Any(i => i.Object.Name == "go"));
+        Assert.Equal(drawn, asked.Contains(Art.ButtonGreen));
+    }
+
     [Fact]
     public void Scale_colour_and_alpha_reach_the_picture()
     {

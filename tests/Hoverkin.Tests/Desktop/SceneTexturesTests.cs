@@ -56,6 +56,35 @@ public sealed unsafe class SceneTexturesTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_first_drawn_after_their_scene_began_are_read_together_and_then_drawn()
+    {
+        using var textures = new SceneTextures(renderer, new Log(echo: false), Read);
+        game.LoadNow("flat");
+        Assert.True(Settle(textures));
+        // Not among what the scene showed as it began: the draw asks, is told they are coming, and waits for both at once.
+        Assert.Equal(SceneTextures.Coming, textures.FrameCount(Art.Coin));
+        Assert.Equal(SceneTextures.Coming, textures.FrameCount(Art.Panel));
+        Assert.True(textures.AwaitDrawn());
+        Assert.Equal((1, 1), (textures.FrameCount(Art.Coin), textures.FrameCount(Art.Panel)));
+        Assert.False(textures.AwaitDrawn());
+        Assert.Equal((1, 1), (reads[Art.Coin], reads[Art.Panel]));
+    }
+
+    [Fact]
+    public void Pictures_read_ahead_and_never_asked_for_are_let_go()
+    {
+        var ahead = new ReadAhead(Read);
+        ahead.Start([Art.Coin, Art.Panel]);
+        Assert.NotNull(ahead.Read(Art.Coin));
+        ahead.Forget();
+        Assert.NotNull(ahead.Read(Art.Panel));
+        Assert.NotNull(ahead.Read(Art.Coin));
+        // The one taken from the read-ahead was read once more only when asked again; the other was read afresh.
+        lock (reads) Assert.Equal(2, reads[Art.Coin]);
+        lock (reads) Assert.InRange(reads[Art.Panel], 1, 2);
+    }
+
+    [Fact]
     public void A_damaged_picture_is_one_error_naming_its_file_and_then_no_texture()
     {
         var log = new Log(echo: false);

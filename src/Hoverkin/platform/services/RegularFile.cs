@@ -14,14 +14,11 @@ public static class RegularFile
 {
     const int ReadOnly = 0, ReadWrite = 2, Create = 0x40, Exclusive = 0x80, NoControllingTerminal = 0x100,
         NonBlocking = 0x800, NoFollow = 0x20000, CloseOnExec = 0x80000;
-    const int NoEntry = 2, NotDirectory = 20, Interrupted = 4, Access = 13, Permission = 1, WouldBlock = 11;
+    const int NoEntry = 2, NotDirectory = 20, Access = 13, Permission = 1, WouldBlock = 11;
     const int LockExclusive = 2, LockNonBlocking = 4;
 
     [DllImport("libc", SetLastError = true, EntryPoint = "open")]
     static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
-
-    [DllImport("libc", SetLastError = true, EntryPoint = "read")]
-    static extern nint Read(int fd, ref byte buffer, nint count);
 
     [DllImport("libc", SetLastError = true, EntryPoint = "flock")]
     static extern int Flock(int fd, int operation);
@@ -34,10 +31,44 @@ public static class RegularFile
     public static FileRead TryRead(string path, int maxBytes, out byte[] bytes)
     {
         bytes = [];
+        var opened = TryOpen(path, maxBytes, out var stream);
+        if (opened != FileRead.Read) return opened;
+        using var file = (CappedFile)stream;
+        var kept = new byte[Math.Min(maxBytes + 1L, file.SizeWhenOpened + 1)];
+        var total = 0;
+        try
+        {
+            while (true)
+            {
+                // The file may grow while it is read: the stream refuses to go past the cap.
+                if (total == kept.Length) Array.Resize(ref kept, (int)Math.Min(maxBytes + 1L, kept.Length * 2L));
+                var got = file.Read(kept, total, kept.Length - total);
+                if (got == 0) break;
+                total += got;
+            }
+        }
+        catch (FileTooLargeException) { return FileRead.TooLarge; }
+        bytes = total == kept.Length ? kept : kept[..total];
+        return FileRead.Read;
+    }
+
+    /// <summary>
+    /// The file at <paramref name="path"/> opened for reading as <see cref="TryRead"/> would read it, for a reader that
+    /// takes it piece by piece and so never holds it whole: reading past <paramref name="maxBytes"/> throws
+    /// <see cref="FileTooLargeException"/>.
+    /// </summary>
+    public static FileRead TryOpen(string path, int maxBytes, out Stream stream)
+    {
+        stream = Stream.Null;
         var kind = FileStat.Of(path);
         if (kind == FileKind.Missing) return FileRead.Missing;
         if (kind != FileKind.Regular) return FileRead.NotRegular;
-        if (!OperatingSystem.IsLinux()) return Portable(path, maxBytes, out bytes);
+        if (!OperatingSystem.IsLinux())
+        {
+            var portable = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+            stream = new CappedFile(portable, maxBytes, portable.Length);
+            return FileRead.Read;
+        }
         var fd = Open(path, ReadOnly | NonBlocking | NoControllingTerminal | CloseOnExec, 0);
         if (fd < 0)
         {
@@ -45,33 +76,24 @@ public static class RegularFile
             if (errno is NoEntry or NotDirectory) return FileRead.Missing;
             throw Failure(errno, path);
         }
-        using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
-        var (opened, size) = FileStat.OfOpen(fd);
-        if (opened != FileKind.Regular) return FileRead.NotRegular;
-        if (size > maxBytes) return FileRead.TooLarge;
-        var kept = new byte[Math.Min(maxBytes + 1L, size + 1)];
-        var total = 0;
-        while (true)
+        var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        try
         {
-            if (total == kept.Length)
+            var (opened, size) = FileStat.OfOpen(fd);
+            var result = opened != FileKind.Regular ? FileRead.NotRegular : size > maxBytes ? FileRead.TooLarge : FileRead.Read;
+            if (result != FileRead.Read)
             {
-                // The file grew while it was read: go on up to one byte past the cap, no further.
-                if (kept.Length > maxBytes) break;
-                Array.Resize(ref kept, (int)Math.Min(maxBytes + 1L, kept.Length * 2L));
+                handle.Dispose();
+                return result;
             }
-            var got = Read(fd, ref kept[total], kept.Length - total);
-            if (got < 0)
-            {
-                var errno = Marshal.GetLastPInvokeError();
-                if (errno == Interrupted) continue;
-                throw Failure(errno, path);
-            }
-            if (got == 0) break;
-            total += (int)got;
+            stream = new CappedFile(new FileStream(handle, FileAccess.Read, 1), maxBytes, size);
+            return FileRead.Read;
         }
-        if (total > maxBytes) return FileRead.TooLarge;
-        bytes = total == kept.Length ? kept : kept[..total];
-        return FileRead.Read;
+        catch (Exception)
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The bytes of a small regular file, or null for anything else (missing, unreadable, too large, not a file).</summary>
@@ -145,23 +167,47 @@ public static class RegularFile
         return errno is Access or Permission ? new UnauthorizedAccessException(message) : new IOException(message, errno);
     }
 
-    static FileRead Portable(string path, int maxBytes, out byte[] bytes)
-    {
-        bytes = [];
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        using var kept = new MemoryStream();
-        var piece = new byte[64 * 1024];
-        for (int got; kept.Length <= maxBytes && (got = f.Read(piece, 0, (int)Math.Min(piece.Length, maxBytes + 1 - kept.Length))) > 0;)
-            kept.Write(piece, 0, got);
-        if (kept.Length > maxBytes) return FileRead.TooLarge;
-        bytes = kept.ToArray();
-        return FileRead.Read;
-    }
-
     static IDisposable? PortableLock(string path)
     {
         try { return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
         // errno EWOULDBLOCK (macOS 35): another process holds the lock.
         catch (IOException e) when (e.HResult is 11 or 35) { return null; }
+    }
+}
+
+/// <summary>A file read past the cap its reader set.</summary>
+public sealed class FileTooLargeException(int cap) : IOException($"it is larger than {cap} bytes");
+
+/// <summary>A file opened for reading that refuses to read past a cap, whatever the file says of its length.</summary>
+sealed class CappedFile(Stream file, int cap, long sizeWhenOpened) : Stream
+{
+    long read;
+
+    public long SizeWhenOpened { get; } = sizeWhenOpened;
+
+    public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+    public override int Read(Span<byte> buffer)
+    {
+        // One byte past the cap is enough to know the file is larger.
+        var got = file.Read(buffer[..(int)Math.Min(buffer.Length, cap + 1L - read)]);
+        read += got;
+        return read > cap ? throw new FileTooLargeException(cap) : got;
+    }
+
+    public override bool CanRead => true;
+    public override bool CanSeek => false;
+    public override bool CanWrite => false;
+    public override long Length => throw new NotSupportedException();
+    public override long Position { get => read; set => throw new NotSupportedException(); }
+    public override void Flush() { }
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+    public override void SetLength(long value) => throw new NotSupportedException();
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) file.Dispose();
+        base.Dispose(disposing);
     }
 }

@@ -122,6 +122,17 @@ public sealed class Camera : Behaviour
         return new Vector2(rx + u * rw, ry + v * rh);
     }
 
+    /// <summary>
+    /// Whether anything within <paramref name="radius"/> of the world point can fall inside what the camera shows, its
+    /// shake included.
+    /// </summary>
+    public bool InView(Vector3 world, float radius)
+    {
+        var c = Transform.Position;
+        return Math.Abs(world.X - DrawOffset.X - c.X) <= WorldWidth / 2 + radius
+            && Math.Abs(world.Y - DrawOffset.Y - c.Y) <= WorldHeight / 2 + radius;
+    }
+
     public float WorldHeight => 2 * OrthographicSize;
     public float WorldWidth => 2 * OrthographicSize * Aspect;
     bool Turned => Math.Abs(((DisplayRotation % 360) + 360) % 360 - 90) < 0.5f;
