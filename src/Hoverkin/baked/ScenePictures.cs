@@ -18,7 +18,7 @@ public static class ScenePictures
     /// </summary>
     public static string[] Of(Scene scene, bool shownOnly)
     {
-        var cameras = shownOnly ? Cameras(scene) : [];
+        var cameras = shownOnly ? scene.CamerasInto([]) : [];
         var found = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var o in scene.Objects)
@@ -35,13 +35,5 @@ public static class ScenePictures
         foreach (var cam in cameras)
             if (cam.Sees(o) && cam.InView(o.Transform.Position, radius)) return true;
         return false;
-    }
-
-    static List<Camera> Cameras(Scene scene)
-    {
-        var cameras = new List<Camera>();
-        foreach (var o in scene.Objects)
-            if (o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Camera>() is { Enabled: true } cam) cameras.Add(cam);
-        return cameras;
     }
 }

@@ -36,21 +36,7 @@ public sealed partial class Game
     readonly List<Camera> cameraPass = [];
 
     /// <summary>The cameras of <see cref="Cameras"/>, in the same order, in a list reused by each call.</summary>
-    internal List<Camera> CamerasNow()
-    {
-        cameraPass.Clear();
-        var objects = Scene.Objects;
-        for (int i = 0, n = objects.Count; i < n; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy || o.IsDestroyed || o.GetComponent<Camera>() is not { Enabled: true } cam) continue;
-            // Stable, as the ordering it stands for: equal depths keep scene order.
-            var at = cameraPass.Count;
-            while (at > 0 && cameraPass[at - 1].Depth < cam.Depth) at--;
-            cameraPass.Insert(at, cam);
-        }
-        return cameraPass;
-    }
+    internal List<Camera> CamerasNow() => Scene.CamerasInto(cameraPass);
 
     /// <summary>The scene's main camera: the first enabled camera, in scene order, on an active object tagged <see cref="Camera.MainTag"/>.</summary>
     public Camera? MainCamera =>

@@ -17,6 +17,22 @@ public sealed class Scene
 
     public string Name { get; }
     public Game Game { get; }
+
+    /// <summary>The cameras that draw, nearest to the screen (highest depth) first, into <paramref name="into"/>, cleared first.</summary>
+    internal List<Camera> CamerasInto(List<Camera> into)
+    {
+        into.Clear();
+        for (int i = 0, n = objects.Count; i < n; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy || o.IsDestroyed || o.GetComponent<Camera>() is not { Enabled: true } cam) continue;
+            // Stable, as the ordering it stands for: equal depths keep scene order.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].Depth < cam.Depth) at--;
+            into.Insert(at, cam);
+        }
+        return into;
+    }
     public IReadOnlyList<GameObject> Objects => objects;
     /// <summary>The objects with a rigid body or a box or capsule collider, in scene order: all that physics and its queries look at.</summary>
     public IReadOnlyList<GameObject> PhysicsObjects => physicsObjects;

@@ -31,9 +31,9 @@ public static class RegularFile
     public static FileRead TryRead(string path, int maxBytes, out byte[] bytes)
     {
         bytes = [];
-        var opened = TryOpen(path, maxBytes, out var stream);
-        if (opened != FileRead.Read) return opened;
-        using var file = (CappedFile)stream;
+        var opened = OpenCapped(path, maxBytes, out var capped);
+        if (capped is null) return opened;
+        using var file = capped;
         var kept = new byte[Math.Min(maxBytes + 1L, file.SizeWhenOpened + 1)];
         var total = 0;
         try
@@ -59,7 +59,14 @@ public static class RegularFile
     /// </summary>
     public static FileRead TryOpen(string path, int maxBytes, out Stream stream)
     {
-        stream = Stream.Null;
+        var opened = OpenCapped(path, maxBytes, out var file);
+        stream = file ?? Stream.Null;
+        return opened;
+    }
+
+    static FileRead OpenCapped(string path, int maxBytes, out CappedFile? stream)
+    {
+        stream = null;
         var kind = FileStat.Of(path);
         if (kind == FileKind.Missing) return FileRead.Missing;
         if (kind != FileKind.Regular) return FileRead.NotRegular;
