@@ -157,7 +157,7 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
     public SDL_Texture* Get(string key, int frame) =>
         textures.TryGetValue(key, out var f) && f.Length > 0 ? (SDL_Texture*)f[Math.Clamp(frame, 0, f.Length - 1)] : null;
 
-    IntPtr[]? Store(string key, IReadOnlyList<Picture>? pictures, Exception? error)
+    void Store(string key, IReadOnlyList<Picture>? pictures, Exception? error)
     {
         var made = pictures?.Where(Valid).Select(p => (IntPtr)Upload(renderer, p)).Where(t => t != IntPtr.Zero).ToArray();
         if (made is not { Length: > 0 })
@@ -166,10 +166,10 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
             if (error is BakedFileException) log.Error($"art: {error.Message}");
             else if (error is not null) log.Error($"art: picture '{key}' failed: {error.Message}");
             else log.Warning($"art: no picture for '{key}'");
-            return null;
+            return;
         }
         foreach (var p in pictures!) uploaded += p.Rgba.Length;
-        return textures[key] = made;
+        textures[key] = made;
     }
 
     static bool Valid(Picture p) => p.Width > 0 && p.Height > 0 && p.Rgba.Length >= p.Width * p.Height * 4;
