@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
 using SDL;
 using static SDL.SDL3;
 

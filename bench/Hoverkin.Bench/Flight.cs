@@ -1,5 +1,7 @@
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
 using Hoverkin.Scoring;
 using Hoverkin.State;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
 using Hoverkin.State;
 
 namespace Hoverkin.Bench;

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
 using Hoverkin.Scoring;
 using Hoverkin.State;
 

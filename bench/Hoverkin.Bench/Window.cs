@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
 using SDL;
 using static SDL.SDL3;

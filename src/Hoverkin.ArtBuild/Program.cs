@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using Hoverkin.Baked;
-using Hoverkin.Desktop.Art;
+using Hoverkin.ArtBuild.Art;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
-using Hoverkin.State;
 
 // Paints every picture the art book lists and makes every sound into the folder given, replacing what was there.
 if (args is not [var folder])
@@ -19,7 +18,7 @@ Parallel.ForEach(ArtBook.Keys.ToArray(), key =>
     var paths = new List<string> { BakedFile.PicturePath(folder, key) };
     BakedFile.WritePictures(paths[0], frames);
     // A copy for screens that draw no picture larger than its most drawn size: most are, and they read no more than they show.
-    var fitted = frames.Select(p => PictureFit.Target(key, p.Width, p.Height, 1) is { } size ? PictureFit.Shrink(p, size.W, size.H) : p).ToArray();
+    var fitted = frames.Select(p => PictureFit.Target(Hoverkin.Scenes.Art.MostDrawn(key), p.Width, p.Height, 1) is { } size ? PictureFit.Shrink(p, size.W, size.H) : p).ToArray();
     if (!fitted.SequenceEqual(frames))
     {
         paths.Add(BakedFile.PicturePath(folder, key, fitted: true));

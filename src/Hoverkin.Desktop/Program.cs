@@ -1,13 +1,14 @@
+using Hoverkin.Definition;
 using Hoverkin.Desktop;
-using Hoverkin.Level;
 using Hoverkin.Platform;
-using Hoverkin.State;
+using Hoverkin.SdlHost;
+using GameSound = Hoverkin.Sound.sound;
 
 return Launcher.Run(args);
 
 namespace Hoverkin.Desktop
 {
-    /// <summary>Parses the command line and hands over to the headless or the window host.</summary>
+    /// <summary>Parses the command line and hands the game to the headless or the window host.</summary>
     public static class Launcher
     {
         public static int Run(string[] args, IGameDefinition? definition = null, WindowHooks? hooks = null)
@@ -21,7 +22,7 @@ namespace Hoverkin.Desktop
                 definition ??= new HoverkinGame();
                 CheckNotSave(options.Report, "--report", options);
                 CheckNotSave(options.Screenshot, "--screenshot", options);
-                return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition, hooks);
+                return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition, hooks, (() => GameSound.Sound, on => GameSound.Sound = on));
             }
             catch (UsageException e)
             {
@@ -34,9 +35,9 @@ namespace Hoverkin.Desktop
         static int RunHeadless(RunOptions options, IGameDefinition definition)
         {
             if (options.Chaos) return RunChaos(options, definition);
-            var input = InputFor(options);
+            var input = options.InputSource(definition);
             // Usage mistakes are found before the saved progress is touched.
-            if (options.Report is not null) CheckWritable(options.Report);
+            if (options.Report is not null) OutputFiles.CheckWritable(options.Report);
             var game = HeadlessHost.Create(options, definition, echoLog: true);
             try
             {
@@ -52,7 +53,7 @@ namespace Hoverkin.Desktop
         /// <summary>A chaos run: one summary line on standard output; a breach on standard error and exit code 1.</summary>
         static int RunChaos(RunOptions options, IGameDefinition definition)
         {
-            if (options.Report is not null) CheckWritable(options.Report);
+            if (options.Report is not null) OutputFiles.CheckWritable(options.Report);
             var seed = options.Seed ?? Environment.TickCount;
             var game = HeadlessHost.Create(options with { Seed = seed }, definition, echoLog: false);
             var run = new ChaosRun(game, seed, definition.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60)) { Stopped = () => StopSignals.Requested };
@@ -70,50 +71,11 @@ namespace Hoverkin.Desktop
             return 1;
         }
 
-        public static IInputSource InputFor(RunOptions options) =>
-            options.Autoplay ? new Autoplayer()
-            : options.InputFile is { } file ? InputScript.Load(file)
-            : new NoInput();
-
         /// <summary>An output file must never be the saved progress, which it would replace.</summary>
         static void CheckNotSave(string? path, string option, RunOptions options)
         {
-            if (path is not null && ReachesSave(path, options.DataDir ?? PreferenceStore.DefaultFolder()))
+            if (path is not null && OutputFiles.ReachesSave(path, options.DataDir ?? PreferenceStore.DefaultFolder()))
                 throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
-        }
-
-        /// <summary>
-        /// Whether writing <paramref name="path"/> could replace the save or its lock in <paramref name="folder"/>, by any
-        /// way there (a link, a hard link, a linked folder): the files are compared, not their names.
-        /// </summary>
-        public static bool ReachesSave(string path, string? folder)
-        {
-            if (folder is null) return false;
-            try
-            {
-                return FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
-                    || FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
-            }
-            catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
-            {
-                // A path that cannot even be resolved is not the save; the option's own check says what is wrong with it.
-                return false;
-            }
-        }
-
-        public static void CheckWritable(string path)
-        {
-            try
-            {
-                var full = Path.GetFullPath(path);
-                if (Directory.Exists(full)) throw new UsageException($"--report: '{path}' is a folder");
-                var dir = Path.GetDirectoryName(full);
-                if (dir is not null && !Directory.Exists(dir)) throw new UsageException($"--report: folder of '{path}' does not exist");
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-            {
-                throw new UsageException($"--report: '{path}' is not a usable path");
-            }
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Hoverkin.Tests;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Points the user's cache folder (the GL driver keeps compiled shaders there), in this process and in the games it starts, at a temporary folder.</summary>
 static class CacheFolder

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Small scenes that exercise the window host on their own: a menu view and a turned level view.</summary>
 public sealed class FixtureGame : IGameDefinition
@@ -12,6 +13,8 @@ public sealed class FixtureGame : IGameDefinition
 
     public IEnumerable<ISceneSource> SceneSources => [new Source()];
     public string FirstScene => "flat";
+    /// <summary>Space and Enter press "start" where it shows.</summary>
+    public IReadOnlyList<string> MainButtons(string scene) => ["start"];
     public void ResetShared() { }
     public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?>();
 

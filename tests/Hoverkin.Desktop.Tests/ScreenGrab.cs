@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>
 /// The X screen's pixels read straight from the server. A capture takes milliseconds, where a capture program and a

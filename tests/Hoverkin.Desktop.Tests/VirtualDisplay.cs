@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Hoverkin.Definition;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>
 /// A display for window tests: the desktop's own, or a private virtual screen started once for this test run with a
@@ -181,7 +182,7 @@ public sealed class SceneFactAttribute(string scene) : FactAttribute
 public static class GameScenes
 {
     public static IReadOnlyList<string> Names { get; } =
-        [.. new Hoverkin.State.HoverkinGame().SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name).Order(StringComparer.Ordinal)];
+        [.. new Hoverkin.Definition.HoverkinGame().SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name).Order(StringComparer.Ordinal)];
 }
 
 /// <summary>A table of window cases, skipped like <see cref="WindowFactAttribute"/>.</summary>

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
 using StbImageSharp;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Runs the window game (in this process with a fixture, or as the real program) and reads what it left.</summary>
 public sealed class WindowRun : IDisposable

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>
 /// Clicks made through the X test extension, each press and its release sent in one flush (with a pointer motion before

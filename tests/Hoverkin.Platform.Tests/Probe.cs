@@ -1,9 +1,9 @@
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Platform.Tests;
 
 /// <summary>A script that writes each hook it gets into a shared journal and runs optional actions.</summary>
-sealed class Probe(List<string> journal) : Script
+public sealed class Probe(List<string> journal) : Script
 {
     public Action<Probe>? OnAwake, OnStart, OnUpdate, OnTapped, OnDestroyed;
 
@@ -20,19 +20,7 @@ sealed class Probe(List<string> journal) : Script
     public void Run(System.Collections.IEnumerator routine) => StartRoutine(routine);
 }
 
-/// <summary>A game with no scenes of the real game: tests register the few they need.</summary>
-sealed class BareGame : IGameDefinition
-{
-    public int Resets;
-    public IEnumerable<ISceneSource> SceneSources => [];
-    public string FirstScene => "";
-    public void ResetShared() => Resets++;
-    public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?> { ["bare.resets"] = Resets };
-
-    public static Game New(string? dataDir = null) => Fixture.NewGame(definition: new BareGame(), dataDir: dataDir);
-}
-
-static class Journal
+public static class Journal
 {
     /// <summary>The entries written since <paramref name="mark"/>.</summary>
     public static string[] Since(this List<string> journal, int mark) => [.. journal.Skip(mark)];

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
+using Hoverkin.Platform;
 using Hoverkin.Store;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Every picture of the game, painted procedurally by the art build.</summary>
 public static class ArtBook

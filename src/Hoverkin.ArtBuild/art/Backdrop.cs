@@ -1,6 +1,7 @@
+using Hoverkin.Platform;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>
 /// The menu landscape, the level's layers at one scale, in two sheets: the sky, far hills and mill towers behind,

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Back items (capes, packs, wings) the bird can wear; item 0 is none, shown as an empty hanger.</summary>
 public static class Backs

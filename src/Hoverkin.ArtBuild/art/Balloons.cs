@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Player balloons (one each) and board balloons (small bunches).</summary>
 public static class Balloons

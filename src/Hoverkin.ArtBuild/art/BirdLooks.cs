@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 public enum Beak { Short, Long, Hooked, Wide, Tiny }
 public enum Crest { None, Tuft, Spikes, Feather, Mohawk, Curl }

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Painters for the parts of one bird, in its own frame of reference.</summary>
 sealed partial class Parts(Canvas c, float s, float cx, float cy, float rx, float ry, float line, BirdLook look)

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>The twenty birds, facing right, each with a four-frame wing flap.</summary>
 public static class Birds

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>The wooden game-over panel, the trophy, ribbons and notices.</summary>
 public static class Boards

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Plain glossy button plates; the scenes put the words on them.</summary>
 public static class Buttons

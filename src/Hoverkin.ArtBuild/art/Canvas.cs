@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>A tiny anti-aliased rasteriser over premultiplied float RGBA; y grows downwards.</summary>
 public sealed partial class Canvas

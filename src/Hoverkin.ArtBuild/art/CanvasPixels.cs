@@ -1,4 +1,6 @@
-namespace Hoverkin.Desktop.Art;
+using Hoverkin.Platform;
+
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Whole-canvas operations: blur, flips and conversion to and from pictures.</summary>
 public sealed partial class Canvas

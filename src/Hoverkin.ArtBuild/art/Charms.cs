@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>
 /// The charms: things a bird wears for looks alone (a party hat, sparkles, a glow, a crown, a bow), as store icons

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>A straight-alpha colour with float channels in 0..1.</summary>
 public readonly record struct Col(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Heads-up display pieces: hearts, plates, hints and the tap button.</summary>
 public static class Hud

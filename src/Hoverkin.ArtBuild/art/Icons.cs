@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Round icons: a glossy disc with a white glyph.</summary>
 public static class Icons

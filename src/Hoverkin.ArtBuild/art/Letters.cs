@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>The game's own chunky stroke letters on a 6-high grid, drawn with round pens.</summary>
 public static class Letters

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>The two looping tunes; notes that ring past the end wrap round to the start, so the loop is seamless.</summary>
 public static class Music

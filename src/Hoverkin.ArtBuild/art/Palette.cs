@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>The game's colours, picked to sit together: fresh greens, warm gold, sky blues.</summary>
 public static class Palette

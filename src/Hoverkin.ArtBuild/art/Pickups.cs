@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Bars, coins and the coin popup.</summary>
 public static class Pickups

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Sky and the tileable hill layers; every band repeats with its own width as period.</summary>
 public static class Scenery

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>A region as a signed distance in pixels (negative inside) with a bounding box.</summary>
 public sealed class Shape(Func<float, float, float> distance, float x0, float y0, float x1, float y1)

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>The store's shelf pieces: item slots, price tags, the in-use tag, covers and the page's wooden tray.</summary>
 public static class Shelf

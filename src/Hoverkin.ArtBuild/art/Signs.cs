@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>
 /// The logo, the stand-in advertisement and its close button, and the store's small signs: card, glow, tick, a plain

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>The skies of the other times of day; the noon sky is <see cref="Scenery.Sky"/>.</summary>
 public static class Skies

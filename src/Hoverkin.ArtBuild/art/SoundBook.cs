@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 /// <summary>Every sound of the game, synthesised on first use.</summary>
 public static class SoundBook

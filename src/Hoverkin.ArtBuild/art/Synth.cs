@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hoverkin.Desktop.Art;
+namespace Hoverkin.ArtBuild.Art;
 
 public enum Wave { Sine, Triangle, Square, Pluck }
 

@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Baked;
+namespace Hoverkin.Platform;
 
 /// <summary>A baked file that cannot be used, with a message naming it.</summary>
 public sealed class BakedFileException(string message) : Exception(message);

@@ -1,4 +1,4 @@
-namespace Hoverkin.Baked;
+namespace Hoverkin.Platform;
 
 /// <summary>
 /// Pictures are painted for the largest screens; on a smaller one most are drawn at a fraction of their pixels, and
@@ -13,12 +13,13 @@ public static class PictureFit
     const float Worth = 0.8f;
 
     /// <summary>
-    /// The size <paramref name="key"/>'s pictures (<paramref name="width"/> x <paramref name="height"/>) are kept at when the
-    /// picture is drawn <paramref name="detail"/> pixels to a picture pixel; null when they stay as painted.
+    /// The size pictures (<paramref name="width"/> x <paramref name="height"/>) drawn at most <paramref name="mostDrawn"/>
+    /// world units are kept at when the picture is drawn <paramref name="detail"/> pixels to a picture pixel; null when
+    /// they stay as painted.
     /// </summary>
-    public static (int W, int H)? Target(string key, int width, int height, float detail)
+    public static (int W, int H)? Target((float W, float H)? mostDrawn, int width, int height, float detail)
     {
-        if (Scenes.Art.MostDrawn(key) is not { } most) return null;
+        if (mostDrawn is not { } most) return null;
         var w = Math.Min(width, (int)MathF.Ceiling(most.W * PixelsPerUnit * detail));
         var h = Math.Min(height, (int)MathF.Ceiling(most.H * PixelsPerUnit * detail));
         return (long)w * h < Worth * width * height ? (Math.Max(1, w), Math.Max(1, h)) : null;

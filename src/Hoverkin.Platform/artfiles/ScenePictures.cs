@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Baked;
+namespace Hoverkin.Platform;
 
 /// <summary>The picture keys a scene's objects show, in scene order.</summary>
 public static class ScenePictures

@@ -36,7 +36,7 @@ public sealed partial class Game
     readonly List<Camera> cameraPass = [];
 
     /// <summary>The cameras of <see cref="Cameras"/>, in the same order, in a list reused by each call.</summary>
-    internal List<Camera> CamerasNow() => Scene.CamerasInto(cameraPass);
+    public List<Camera> CamerasNow() => Scene.CamerasInto(cameraPass);
 
     /// <summary>The scene's main camera: the first enabled camera, in scene order, on an active object tagged <see cref="Camera.MainTag"/>.</summary>
     public Camera? MainCamera =>

@@ -62,7 +62,7 @@ public sealed class GameObject
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy => ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
 
-    internal Scene? Scene { get; set; }
+    public Scene? Scene { get; internal set; }
     /// <summary>Place in its scene's order of adding.</summary>
     internal long SceneOrder { get; set; }
     internal bool Awoken { get; set; }

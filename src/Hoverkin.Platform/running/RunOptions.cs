@@ -22,6 +22,12 @@ public sealed record RunOptions
     public int? Hz { get; init; }
     /// <summary>Debug lines are echoed to standard error too, not only kept for the report.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Where the run's input comes from: the game's built-in player, a script, or no one.</summary>
+    public IInputSource InputSource(IGameDefinition definition) =>
+        Autoplay ? definition.Player() ?? throw new UsageException("--autoplay: this game has no built-in player")
+        : InputFile is { } file ? InputScript.Load(file)
+        : new NoInput();
 }
 
 /// <summary>A mistake in how the program was started: one line for the user, exit code 2.</summary>

@@ -4,7 +4,7 @@ namespace Hoverkin.Platform;
 
 /// <summary>The last items, oldest first. Once full, a new item takes the oldest one's place, so a long run
 /// never pays for shifting the whole list on every item, and its memory stays bounded.</summary>
-sealed class RecentItems<T>(int capacity) : IReadOnlyList<T>
+public sealed class RecentItems<T>(int capacity) : IReadOnlyList<T>
 {
     readonly List<T> items = [];
     int oldest;

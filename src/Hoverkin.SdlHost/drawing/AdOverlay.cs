@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Hoverkin.Platform;
-using Hoverkin.State;
-using SceneArt = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// The full-window advertisement while the ad network shows one: a house advertisement for the game's own store.
@@ -16,6 +14,9 @@ namespace Hoverkin.Desktop;
 /// </summary>
 public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
 {
+    /// <summary>The pictures the advertisement is drawn from, which the game's art provides under these keys.</summary>
+    public const string AdBack = "ad_overlay", AdClose = "ad_close", AdToken = "token";
+
     public const float CloseDelay = 2;
     /// <summary>The close button in pixels of the logical picture.</summary>
     public static readonly Vector2 CloseCenter = new(806, 110);
@@ -27,12 +28,6 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
 
     FullScreenAd? up;
     float upFrom;
-
-    /// <summary>
-    /// When an interstitial may appear over <paramref name="game"/>: not while a lost game ends (the bird still falling),
-    /// so it comes once the game-over panel is up and the player has seen the crash.
-    /// </summary>
-    public static Func<bool> AfterTheCrash(Game game) => () => RunStates.Of(game) != RunState.Ending;
 
     /// <summary>The network a window uses: a shown advertisement stays until the player closes it here.</summary>
     public static AdNetwork WindowAds() => new(new AdSettings(AutoCloseSeconds: null).WithEnvironment());
@@ -80,7 +75,7 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
     {
         if (!Shows) return null;
         var k = screen / Game.ScreenSize;
-        var items = new List<DrawItem> { Sprite(SceneArt.AdOverlay, Game.ScreenSize / 2, Game.ScreenSize, Rgba.White, k), Text("AD", new(236, 114), 18, Plum, k) };
+        var items = new List<DrawItem> { Sprite(AdBack, Game.ScreenSize / 2, Game.ScreenSize, Rgba.White, k), Text("AD", new(236, 114), 18, Plum, k) };
         if (IsVideo) Video(items, k);
         else Interstitial(items, k);
         return new CameraPass(fullView, new Rect(0, 0, screen.X, screen.Y), null, items);
@@ -94,11 +89,11 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
         var closeSize = new Vector2(CloseRadius * 2);
         if (Done)
         {
-            items.Add(Sprite(SceneArt.AdClose, CloseCenter, closeSize, Rgba.White, k));
+            items.Add(Sprite(AdClose, CloseCenter, closeSize, Rgba.White, k));
             items.Add(Text("click or press any key to go on", new(512, 470), 15, Plum, k));
             return;
         }
-        items.Add(Sprite(SceneArt.AdClose, CloseCenter, closeSize, Waiting, k));
+        items.Add(Sprite(AdClose, CloseCenter, closeSize, Waiting, k));
         items.Add(Text(Seconds(CloseDelay - UpFor), CloseCenter, 26, Rgba.White, k));
         items.Add(Text("a house advertisement", new(512, 470), 15, Plum, k));
     }
@@ -107,10 +102,10 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
     {
         items.Add(Text("DRESS YOUR BIRD", new(512, 150), 36, Ink, k));
         items.Add(Text("Hats, sparkles and glows on the hub, one token each", new(512, 188), 19, Plum, k));
-        items.Add(Sprite(SceneArt.AdClose, CloseCenter, new Vector2(CloseRadius * 2), Rgba.White, k));
+        items.Add(Sprite(AdClose, CloseCenter, new Vector2(CloseRadius * 2), Rgba.White, k));
         if (ads.Watched)
         {
-            items.Add(Sprite(SceneArt.Token, new(352, 432), new(44, 44), Rgba.White, k));
+            items.Add(Sprite(AdToken, new(352, 432), new(44, 44), Rgba.White, k));
             items.Add(Text("YOU EARNED 1 TOKEN", new(530, 432), 26, Gold, k));
             items.Add(Text("click or press any key to go on", new(512, 472), 15, Plum, k));
             return;

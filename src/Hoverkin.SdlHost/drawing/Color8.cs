@@ -1,6 +1,6 @@
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>A colour as the screen stores it: one byte per channel.</summary>
 public readonly record struct Color8(byte R, byte G, byte B, byte A)

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hoverkin.Platform;
-using SceneArt = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 public enum DrawKind { Sprite, Missing, Text }
 
@@ -24,8 +23,6 @@ public static class DrawList
 {
     /// <summary>Speed of pictures with several frames.</summary>
     public const float FramesPerSecond = 10;
-    const float SpinDegreesPerSecond = 120;
-    const float BobHeight = 0.08f, BobHertz = 0.8f;
 
     /// <param name="frameCount">frames of a picture key; 0 when the key has no picture, negative while it is still being made (not drawn).</param>
     public static IReadOnlyList<CameraPass> Build(Game game, Vector2 screen, Func<string, int> frameCount) =>
@@ -104,11 +101,12 @@ public static class DrawList
         var anim = AnimatorOf(o);
         if (anim is not null)
         {
-            if (anim.Clip == SceneArt.ClipSpin) rotZ += anim.Time * SpinDegreesPerSecond;
-            if (anim.Clip == SceneArt.ClipBob)
+            var motion = anim.Motion;
+            if (motion.SpinDegreesPerSecond != 0) rotZ += anim.Time * motion.SpinDegreesPerSecond;
+            if (motion.BobHeight != 0)
             {
                 var r = rotZ * MathF.PI / 180;
-                var lift = MathF.Sin(anim.Time * BobHertz * 2 * MathF.PI) * BobHeight * MathF.Abs(scale.Y);
+                var lift = MathF.Sin(anim.Time * motion.BobHertz * 2 * MathF.PI) * motion.BobHeight * MathF.Abs(scale.Y);
                 position += new Vector3(-MathF.Sin(r), MathF.Cos(r), 0) * lift;
             }
         }

@@ -1,6 +1,6 @@
 using SDL;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Sees every drawing call the host makes, in order, with what it draws: a benchmark records a running game's

@@ -3,7 +3,7 @@ using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>The bundled font, rasterised large once and scaled down, with a soft dark outline for readability.</summary>
 public sealed unsafe class FontBook : IDisposable

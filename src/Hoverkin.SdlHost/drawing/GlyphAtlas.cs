@@ -2,7 +2,7 @@ using System.Numerics;
 using StbTrueTypeSharp;
 using static StbTrueTypeSharp.StbTrueType;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// The letters of a TTF rasterised once at a large size into one coverage bitmap, with where each letter

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>The host's own picture over a paused game: the game dimmed, and how to go on.</summary>
 public static class PauseOverlay

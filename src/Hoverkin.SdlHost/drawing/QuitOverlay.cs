@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Asks before the game quits in a window: "Quit Hoverkin?" over the paused game, with the two ways out written on it.

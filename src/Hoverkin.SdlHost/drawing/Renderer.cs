@@ -3,7 +3,7 @@ using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Draws the scene's cameras straight into the window, inside the letterbox, far cameras first, far objects first.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// The host's line over every scene of a window whose progress is not reaching the disk: the player must see it, not

@@ -3,7 +3,7 @@ using SDL;
 using StbImageWriteSharp;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>Saves the picture (not the window with its bars) to any path.</summary>
 public static class Screenshot

@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Decides, at each pass of the window's loop, whether the game runs a frame and how much time it is given. Paused,

@@ -1,6 +1,6 @@
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>Keeps the window's passes at the frame rate aimed at, sleeping out what is left of each period.</summary>
 /// <param name="slowNs">Made longer by this on purpose, for tests of slow frames.</param>

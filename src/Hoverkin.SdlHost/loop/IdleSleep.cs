@@ -1,6 +1,6 @@
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// While no frame runs (paused, minimised, hidden, the quit question up) the window's picture does not change by

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Which of SDL's video and sound back ends the session shows can work, asked for before SDL starts them: SDL tries no

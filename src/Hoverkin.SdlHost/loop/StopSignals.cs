@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP end the game from any state, start-up included: the first asks the running loop to stop

@@ -1,7 +1,6 @@
-using Hoverkin.Baked;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>What a test or a benchmark puts into one window run; without it the run is the game as it ships.</summary>
 public sealed record WindowHooks

@@ -1,9 +1,8 @@
-using Hoverkin.Baked;
 using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Turns the plays and stops the game asks of its audio sources into sound. Without a sound device all of it is silent.

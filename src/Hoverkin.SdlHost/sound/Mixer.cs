@@ -1,4 +1,4 @@
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>Adds up the sounds that play into one mono signal: short sounds once, tunes in a loop.</summary>
 public sealed class Mixer

@@ -3,7 +3,7 @@ using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Holds frames and the picture back until the scene on show has its art: no frame runs before the pictures the scene

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using Hoverkin.Baked;
+using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Reads the pictures a launch shows first on two threads while the window opens; each is handed over once, to the

@@ -1,10 +1,9 @@
 using System.Collections.Concurrent;
-using Hoverkin.Baked;
 using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// The textures of the scene on show. When a scene comes, the pictures its objects show as it begins are read on

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>Where the 1024:600 picture sits in a window of any size: as large as fits, centred, black bars around.</summary>
 public readonly record struct Letterbox(float X, float Y, float Width, float Height)

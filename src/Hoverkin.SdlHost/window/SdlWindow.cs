@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hoverkin.Baked;
+using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>The SDL window and its renderer: opened once, shown letterboxed, closed with SDL itself.</summary>
 public sealed unsafe class SdlWindow : IDisposable

@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Opens web addresses with the system's opener (xdg-open, open, or the Windows shell), the address as one

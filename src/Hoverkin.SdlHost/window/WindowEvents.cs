@@ -1,7 +1,7 @@
 using System.Numerics;
 using SDL;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>What a key or button does in the window host.</summary>
 public enum HostAction { None, Space, Pause }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// The player's input in the window, as the events came: every press (left button, touch, Space) waits in
@@ -11,14 +11,15 @@ namespace Hoverkin.Desktop;
 /// </summary>
 public sealed class WindowInput(IInputSource scripted) : IInputSource
 {
-    public const string StartButton = "start";
-
     readonly ILookup<int, InputScript.Action>? scriptByFrame = (scripted as InputScript)?.Actions.ToLookup(a => a.Frame);
     /// <summary>Picture pixels of pointer presses; null for a Space press.</summary>
     readonly Queue<Vector2?> presses = new();
     bool escape;
 
     public Letterbox Box { get; set; } = Letterbox.For(Game.ScreenSize, Game.ScreenSize);
+
+    /// <summary>The buttons a Space press is aimed at in a scene, the first that a press where it shows would tap.</summary>
+    public Func<string, IReadOnlyList<string>> MainButtons { get; init; } = _ => [];
 
     /// <summary>A press at a window pixel.</summary>
     public void Pointer(Vector2 windowPixel) => presses.Enqueue(ToPicture(windowPixel));
@@ -42,7 +43,7 @@ public sealed class WindowInput(IInputSource scripted) : IInputSource
         return InputFrame.None with { EscapeDown = esc };
     }
 
-    static InputFrame Press(Game game, Vector2? at)
+    InputFrame Press(Game game, Vector2? at)
     {
         if (at is { } p) return new InputFrame(true, p, false);
         foreach (var name in MainButtons(game.Scenes.Current))
@@ -50,11 +51,6 @@ public sealed class WindowInput(IInputSource scripted) : IInputSource
                 return new InputFrame(true, point, false);
         return InputFrame.Press;
     }
-
-    /// <summary>The buttons a Space press is aimed at, the first that a press where it shows would tap: a level's start, the title's PLAY, the game-over panel's REPLAY.</summary>
-    static string[] MainButtons(string scene) => [StartButton, TitlePlay, Scenes.LevelHud.ReplayButton(scene)];
-
-    public const string TitlePlay = "Play";
 
     /// <summary>A script's clicks are window pixels: they pass through the letterbox like the mouse.</summary>
     InputFrame Scripted(Game game)

@@ -2,7 +2,7 @@ using Hoverkin.Platform;
 using SDL;
 using static SDL.SDL3;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>The game's view of the window: its size, full screen, the display, and the resolutions it may take.</summary>
 public sealed unsafe class WindowScreen(SdlWindow window) : IScreen

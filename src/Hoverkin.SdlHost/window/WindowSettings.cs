@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Desktop;
+namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Where the window was at the last exit: its windowed size and position and whether it was full screen, kept in

@@ -1,8 +1,9 @@
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.State;
 using Hoverkin.Store;
 
-namespace Hoverkin.State;
+namespace Hoverkin.Definition;
 
 /// <summary>What must hold after every frame of Hoverkin, whatever the player does: chaos and soak runs check it.</summary>
 public static class GameRules

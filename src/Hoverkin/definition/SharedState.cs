@@ -3,8 +3,9 @@ using Hoverkin.Level;
 using Hoverkin.Scoring;
 using Hoverkin.Social;
 using Hoverkin.Sound;
+using Hoverkin.State;
 
-namespace Hoverkin.State;
+namespace Hoverkin.Definition;
 
 /// <summary>
 /// The class-wide fields live for the whole process, as the game's rules want; each game the engine starts

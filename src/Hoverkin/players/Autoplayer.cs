@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
 using Hoverkin.State;
 
-namespace Hoverkin.Level;
+namespace Hoverkin.Players;
 
 /// <summary>
 /// A built-in player that taps "start" and flaps through the bars using only presses. It watches the bird and the

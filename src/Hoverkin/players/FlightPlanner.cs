@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hoverkin.Level;
 
-namespace Hoverkin.Level;
+namespace Hoverkin.Players;
 
 /// <summary>
 /// Looks three seconds ahead: flaps now only if some later sequence of flaps keeps the bird clear of every box,

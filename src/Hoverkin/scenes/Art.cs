@@ -1,3 +1,5 @@
+using Hoverkin.Platform;
+
 namespace Hoverkin.Scenes;
 
 /// <summary>
@@ -151,12 +153,21 @@ public static class Art
     public const string MusicMenu = "music_menu";    // looping menu tune
     public const string MusicLevel = "music_level";  // gentle looping level tune
 
+    /// <summary>Every short sound, played as it is.</summary>
+    public static readonly IReadOnlyList<string> Sounds = [SoundFlap, SoundCoin, SoundCrash, SoundJingle, SoundClick, SoundFanfare, SoundRefuse, SoundThud];
+    /// <summary>Every tune, streamed in a loop.</summary>
+    public static readonly IReadOnlyList<string> Tunes = [MusicMenu, MusicLevel];
+
     // Animation clips: pictures with several frames cycle through them while their animator (on the object or
     // its nearest ancestor) is enabled; "spin" turns the picture, "bob" moves it gently up and down.
     public const string ClipFlap = "flap";
     public const string ClipShine = "shine";
     public const string ClipSpin = "spin";
     public const string ClipBob = "bob";
+    /// <summary>A mill's blades: a steady turn.</summary>
+    public static Animator Spinning() => new(ClipSpin) { Motion = new(SpinDegreesPerSecond: 120) };
+    /// <summary>A gentle bob up and down along the picture's own up.</summary>
+    public static Animator Bobbing() => new(ClipBob) { Motion = new(BobHeight: 0.08f, BobHertz: 0.8f) };
     /// <summary>Clip time of the "flap" frame with the wings level: the glide between wingbeats (10 frames a second).</summary>
     public const float FlapGlideTime = 0.15f;
 }

@@ -50,7 +50,7 @@ public static class LevelHud
             scene.Add(Make.Sprite("damage" + n, Art.Heart, 0.4f, 0.4f, -2.27f, 4.2f + 0.45f * (n - 1), HudZ, Upright));
 
         scene.Add(Make.Sprite("cross", Art.Cross, 0.5f, 0.5f, -2.27f, -4.35f, HudZ, Upright).With(new cross()));
-        scene.Add(Make.Sprite("about", Art.About, 0.6f, 0.6f, -2.27f, -3.65f, HudZ, Upright).With(new Animator(Art.ClipBob), new about()));
+        scene.Add(Make.Sprite("about", Art.About, 0.6f, 0.6f, -2.27f, -3.65f, HudZ, Upright).With(Art.Bobbing(), new about()));
 
         scene.Add(Make.Sprite("tap", Art.HintTap, 1.6f, 0.8f, -2.27f, -2.55f, HudZ, Upright).With(new continue_(), new WaitingTitle { keep = true }));
         scene.Add(Hidden(Make.Sprite("con", Art.HintContinue, 2.6f, 0.8f, -2.78f, 0.4f, HudZ, Upright)));

@@ -58,7 +58,7 @@ public static class LevelScenery
     {
         var tower = Make.Sprite("millTower", Art.MillTower, 1.0f, 2.2f, 0, 0, 0.05f, 90);
         var blades = Make.Sprite("millBlades", Art.MillBlades, 2.0f, 2.0f, 0, 1.0f, -0.01f);
-        blades.AddComponent(new Animator(Art.ClipSpin));
+        blades.AddComponent(Art.Spinning());
         tower.Add(blades);
         return tower;
     }

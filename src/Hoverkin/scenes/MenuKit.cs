@@ -27,7 +27,7 @@ static class MenuKit
         var backdrop = Make.Sprite("Backdrop", Art.MenuBackdrop, 10.24f, 6f, 0, y, 10);
         var n = 0;
         foreach (var (x, hubY, size) in Art.MenuMills)
-            backdrop.Add(Make.Sprite("BackdropBlades" + n++, Art.MillBlades, size, size, x, hubY, -0.1f).With(new Animator(Art.ClipSpin)));
+            backdrop.Add(Make.Sprite("BackdropBlades" + n++, Art.MillBlades, size, size, x, hubY, -0.1f).With(Art.Spinning()));
         backdrop.Add(Make.Sprite("BackdropFront", Art.MenuFront, 10.24f, 6f, 0, 0, -0.2f));
         return backdrop;
     }
@@ -37,7 +37,7 @@ static class MenuKit
     {
         var k = w / 6f;
         var logo = Make.Sprite("Logo", Art.Logo, w, w / 3, x, y, z);
-        logo.Add(Make.Sprite("LogoBird", Art.LogoBird, 1.92f * k, 1.44f * k, -2.04f * k, 0.16f * k, -0.01f).With(new Animator(Art.ClipBob)));
+        logo.Add(Make.Sprite("LogoBird", Art.LogoBird, 1.92f * k, 1.44f * k, -2.04f * k, 0.16f * k, -0.01f).With(Art.Bobbing()));
         return logo;
     }
 

@@ -1,8 +1,9 @@
 using System.Reflection;
-using Hoverkin.Desktop.Art;
+using Hoverkin.ArtBuild.Art;
+using Hoverkin.Platform;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Desktop.Tests;
 
 public class ArtBookTests
 {

@@ -1,6 +1,6 @@
-using Hoverkin.Desktop.Art;
+using Hoverkin.ArtBuild.Art;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Desktop.Tests;
 
 public class CanvasTests
 {

@@ -1,7 +1,8 @@
-using Hoverkin.Desktop.Art;
+using Hoverkin.ArtBuild.Art;
+using Hoverkin.Platform;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Desktop.Tests;
 
 public class EdgeTests
 {

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Hoverkin.Desktop.Art;
+using Hoverkin.ArtBuild.Art;
 using Hoverkin.Scenes;
 using Hoverkin.State;
 using Xunit.Abstractions;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Desktop.Tests;
 
 public class LevelLookTests(ITestOutputHelper output)
 {

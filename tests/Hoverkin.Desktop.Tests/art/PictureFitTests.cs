@@ -1,11 +1,13 @@
 using System.Numerics;
-using Hoverkin.Desktop;
-using Hoverkin.Desktop.Art;
+using Hoverkin.ArtBuild.Art;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Desktop.Tests;
 
 public class PictureFitTests
 {
@@ -48,7 +50,7 @@ public class PictureFitTests
     [InlineData(Art.White, 100, 100, 1f, null, null)]     // drawn at any size
     [InlineData("bird3", 160, 120, 1f, 100, 75)]
     public void Pictures_are_kept_at_the_most_they_are_drawn(string key, int w, int h, float detail, int? toW, int? toH) =>
-        Assert.Equal(toW is null ? null : (toW.Value, toH!.Value), PictureFit.Target(key, w, h, detail));
+        Assert.Equal(toW is null ? null : (toW.Value, toH!.Value), PictureFit.Target(Art.MostDrawn(key), w, h, detail));
 
     [Fact]
     public void Every_picture_but_the_plain_white_square_has_a_most_drawn_size() =>
@@ -64,7 +66,7 @@ public class PictureFitTests
             BakedFile.WritePictures(BakedFile.PicturePath(folder, Art.BarTop), [painted]);
             BakedFile.WritePictures(BakedFile.PicturePath(folder, Art.BarTop, fitted: true), [PictureFit.Shrink(painted, 90, 600)]);
             BakedFile.WritePictures(BakedFile.PicturePath(folder, Art.Heart), [Solid(400, 400, 10, 20, 30, 255)]);
-            (int, int) Size(string key, float detail) => BakedArt.Pictures(key, detail, folder) is [var p] ? (p.Width, p.Height) : default;
+            (int, int) Size(string key, float detail) => BakedArt.Pictures(key, detail, Art.MostDrawn, folder) is [var p] ? (p.Width, p.Height) : default;
 
             Assert.Equal((90, 600), Size(Art.BarTop, 1));
             Assert.Equal((180, 1200), Size(Art.BarTop, 2));

@@ -1,9 +1,9 @@
 using Hoverkin.Platform;
-using Hoverkin.Baked;
 using Hoverkin.Scenes;
 using Hoverkin.State;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>
 /// A scene waits as it begins only for the pictures it shows then: what is parked out of view (the game-over board) or

@@ -1,7 +1,7 @@
-using Hoverkin.Desktop.Art;
+using Hoverkin.ArtBuild.Art;
 using K = Hoverkin.Scenes.Art;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Desktop.Tests;
 
 public class SoundBookTests
 {

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Social;
+namespace Hoverkin.Desktop.Tests;
 
 public class AdOverlayTests
 {
@@ -113,8 +115,8 @@ public class AdOverlayTests
     public void After_a_lost_game_the_interstitial_appears_with_the_game_over_panel_not_with_the_crash()
     {
         var ads = Windowed();
-        var game = new Game(new GameServices(new PreferenceStore(new Log(echo: false)), new Log(echo: false), 3, Ads: ads), new Hoverkin.State.HoverkinGame());
-        var overlay = new AdOverlay(ads, AdOverlay.AfterTheCrash(game));
+        var game = new Game(new GameServices(new PreferenceStore(new Log(echo: false)), new Log(echo: false), 3, Ads: ads), new Hoverkin.Definition.HoverkinGame());
+        var overlay = new AdOverlay(ads, () => new Hoverkin.Definition.HoverkinGame().InterstitialMayShow(game));
         game.LoadNow(Hoverkin.State.SceneNames.Game);
         game.Frames(70);
         game.LoadNow(Hoverkin.State.SceneNames.Easy);

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Where and how the scene is drawn, checked without a window.</summary>
 public class DrawListTests
@@ -136,7 +137,9 @@ public class DrawListTests
     {
         var game = Scene("flat");
         var parent = game.Get("go");
-        parent.AddComponent(new Animator(clip) { Enabled = false });   // frozen, but still shows its pose
+        var animator = clip == Art.ClipSpin ? Art.Spinning() : new Animator(clip);
+        animator.Enabled = false;   // frozen, but still shows its pose
+        parent.AddComponent(animator);
         SetTime(parent.GetComponent<Animator>()!, time);
         var child = Make.Sprite("kid", Art.Coin, 1, 1, 0, 0, 0);
         parent.Add(child);
@@ -152,7 +155,7 @@ public class DrawListTests
         var game = Scene("flat");
         var o = game.Get("back");
         var still = Item(game, "back").Center;
-        o.AddComponent(new Animator(Art.ClipBob));
+        o.AddComponent(Art.Bobbing());
         SetTime(o.GetComponent<Animator>()!, 0.3125f);   // a quarter of a 0.8 Hz swing: the top of the bob
         var moved = Item(game, "back").Center;
         Assert.Equal(still.X, moved.X, 3);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 public class GlyphAtlasTests
 {

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Hoverkin.Platform;
+using Hoverkin.Definition;
 using Hoverkin.Level;
+using Hoverkin.Platform.Tests;
+using Hoverkin.Platform;
 using Hoverkin.State;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Desktop.Tests;
 
 public sealed class ChaosTests : IDisposable
 {

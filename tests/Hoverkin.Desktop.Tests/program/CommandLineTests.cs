@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Desktop.Tests;
 
 public sealed class CommandLineTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Debug lines reach the terminal only when asked for; the report keeps them either way.</summary>
 public sealed class DebugEchoTests : IDisposable

@@ -1,12 +1,15 @@
 using System.Text.Json;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
 using Hoverkin.Scoring;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
 using Hoverkin.Tests.Level;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Social;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Whole games as a player plays them: advertisements after lost games, tokens from the video, the final score shared.</summary>
 public sealed class EarnedTokenTests : IDisposable

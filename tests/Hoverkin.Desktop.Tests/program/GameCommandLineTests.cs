@@ -1,11 +1,11 @@
 using System.Text.Json;
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
 
-namespace Hoverkin.Tests.Menus;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Whole runs through the command line, every hop by a tap on a named object.</summary>
-public sealed class CommandLineTests : IDisposable
+public sealed class GameCommandLineTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("hoverkin-menus-").FullName;
 

@@ -1,7 +1,7 @@
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Starts that once hung, clobbered the save or wrote raw control bytes to the terminal.</summary>
 public sealed class HostileStartTests : IDisposable
@@ -61,7 +61,7 @@ public sealed class HostileStartTests : IDisposable
                 break;
             case "hard link":
                 report = P("hard.json");
-                if (OperatingSystem.IsLinux()) SaveSafetyTests.Run("ln", SaveFile, report); // a second name for the same file
+                if (OperatingSystem.IsLinux()) RunTool("ln", SaveFile, report); // a second name for the same file
                 break;
             case "linked data home":
                 Directory.CreateDirectory(P("real/hoverkin"));
@@ -168,5 +168,12 @@ public sealed class HostileStartTests : IDisposable
             Environment.SetEnvironmentVariable("HOME", home);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
         }
+    }
+
+    static void RunTool(string program, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true })!;
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
     }
 }

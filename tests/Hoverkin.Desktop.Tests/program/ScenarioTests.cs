@@ -1,12 +1,14 @@
 using System.Text.Json;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
 using Hoverkin.Scoring;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
+using Hoverkin.Tests.Scoring;
 
-namespace Hoverkin.Tests.Scoring;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Whole games from the command line: play Easy to a game over, then replay it from the panel.</summary>
 public sealed class ScenarioTests : IDisposable

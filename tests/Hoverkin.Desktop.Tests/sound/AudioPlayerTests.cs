@@ -1,8 +1,9 @@
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Which play requests become sound (the device may be missing: requests are counted either way).</summary>
 public class AudioPlayerTests

@@ -1,6 +1,6 @@
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 public class MixerTests
 {

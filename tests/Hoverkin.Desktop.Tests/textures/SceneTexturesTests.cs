@@ -1,9 +1,10 @@
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests;
 using static SDL.SDL3;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Textures follow the scene on show: its pictures come from background reads, what it cannot show goes.</summary>
 public sealed unsafe class SceneTexturesTests : IDisposable

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>The real game as a player starts it, in a window on the (virtual) screen.</summary>
 public sealed class GameWindowTests : IDisposable
@@ -109,7 +111,7 @@ public sealed class GameWindowTests : IDisposable
         var (code, err) = run.Child(display, "--data-dir", Path.Combine(run.Dir, "data"));
         // 1, not a signal's 128 + n: no crash and no core dump.
         Assert.Equal(1, code);
-        Assert.Equal(Hoverkin.Desktop.DesktopHost.NoDisplay, err.Trim());
+        Assert.Equal(Hoverkin.SdlHost.DesktopHost.NoDisplay, err.Trim());
         Assert.False(File.Exists(Path.Combine(run.Dir, "data", "prefs.json")), "the save was touched");
     }
 

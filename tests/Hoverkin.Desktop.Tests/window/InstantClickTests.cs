@@ -1,11 +1,12 @@
 using System.Diagnostics;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>
 /// Clicks whose press and release leave the X client in one flush, as `xdotool click` and fast fingers make them: under a

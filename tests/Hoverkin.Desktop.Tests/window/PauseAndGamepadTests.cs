@@ -1,11 +1,14 @@
 using System.Numerics;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
+using Hoverkin.Tests;
 using SDL;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>The host's input seam, fed synthetic SDL events: the pause and the gamepad, without a window.</summary>
 public class PauseAndGamepadTests
@@ -46,7 +49,7 @@ public class PauseAndGamepadTests
     sealed class Loop(Game game, IInputSource scripted, bool focusPause = true)
     {
         public FrameGate Gate { get; } = new() { PausesOnFocusLoss = focusPause };
-        public WindowInput Input { get; } = new(scripted);
+        public WindowInput Input { get; } = new(scripted) { MainButtons = _ => ["start"] };
         public WindowEvents Events => events ??= new WindowEvents(Input, Gate);
         WindowEvents? events;
         ulong now;
@@ -200,7 +203,7 @@ public class ResumeAndQuitTests
     public void A_resume_counts_three_two_one_over_a_second_and_drops_what_is_pressed_meanwhile()
     {
         var gate = new FrameGate();
-        var input = new WindowInput(new NoInput());
+        var input = new WindowInput(new NoInput()) { MainButtons = new HoverkinGame().MainButtons };
         var events = new WindowEvents(input, gate);
         ulong now = 0;
         Assert.NotNull(gate.Pass(now += Tick, artReady: true));
@@ -244,7 +247,7 @@ public class ResumeAndQuitTests
     public void The_quit_question_quits_on_escape_or_its_button_and_anything_else_goes_back_to_the_paused_game(string answer, bool quits)
     {
         var gate = new FrameGate();
-        var input = new WindowInput(new NoInput());
+        var input = new WindowInput(new NoInput()) { MainButtons = new HoverkinGame().MainButtons };
         var events = new WindowEvents(input, gate);
         gate.Pause();
         events.Quit.Ask();

@@ -1,9 +1,10 @@
 using System.Diagnostics;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>
 /// Real X input into the real game's window: clicks and key presses whose press and release both fall

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>The real game in a window asks before the game's quit, and quits or goes back as the player answers.</summary>
 public sealed class QuitWindowTests : IDisposable

@@ -1,8 +1,8 @@
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
-using Hoverkin.Tests.Desktop;
 
-namespace Hoverkin.Tests.Social;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>In a window, "Rate" and the share buttons start the system opener.</summary>
 public sealed class ShareWindowTests : IDisposable

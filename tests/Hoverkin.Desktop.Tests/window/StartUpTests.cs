@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>The window at launch: a picture at once, scenes that wait for their art, and the place it had last time.</summary>
 public sealed class StartUpTests : IDisposable

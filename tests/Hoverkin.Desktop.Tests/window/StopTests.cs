@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>However the game is ended from outside, it ends: progress saved, one clear line, no hang and no X error.</summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]

@@ -1,7 +1,7 @@
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
 
-namespace Hoverkin.Tests.Social;
+namespace Hoverkin.Desktop.Tests;
 
 public class SystemOpenerTests
 {

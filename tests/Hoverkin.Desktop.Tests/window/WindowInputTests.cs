@@ -1,8 +1,10 @@
 using System.Numerics;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 public class WindowInputTests
 {
@@ -35,7 +37,7 @@ public class WindowInputTests
         var game = Fixture.NewGame(definition: new FixtureGame());
         game.LoadNow("turned");
         var start = FixtureGame.ScreenOf(game, "start");
-        var input = new WindowInput(new NoInput()) { Box = Letterbox.For(new Vector2(1600, 600), Game.ScreenSize) };
+        var input = new WindowInput(new NoInput()) { MainButtons = new HoverkinGame().MainButtons, Box = Letterbox.For(new Vector2(1600, 600), Game.ScreenSize) };
         input.Pointer(new Vector2(388, 100));
         input.Space();
         input.Escape();
@@ -69,7 +71,7 @@ public class MainButtonTests
 {
     static string? SpaceTaps(Game game)
     {
-        var input = new WindowInput(new NoInput());
+        var input = new WindowInput(new NoInput()) { MainButtons = new HoverkinGame().MainButtons };
         input.Space();
         var frame = input.Sample(game);
         Assert.True(frame.PointerDown);
@@ -82,12 +84,12 @@ public class MainButtonTests
         var game = Fixture.NewGame(seed: 3);
         game.LoadNow(Hoverkin.State.SceneNames.Game);
         game.Frames(30);
-        Assert.Equal(WindowInput.TitlePlay, SpaceTaps(game));
+        Assert.Equal(HoverkinGame.TitlePlay, SpaceTaps(game));
 
         game.LoadNow(Hoverkin.State.SceneNames.Easy);
         game.Frames(5);
-        Assert.Equal(WindowInput.StartButton, SpaceTaps(game));
-        game.Tap(WindowInput.StartButton);
+        Assert.Equal(HoverkinGame.StartButton, SpaceTaps(game));
+        game.Tap(HoverkinGame.StartButton);
         game.Frames(5);
         var replay = Hoverkin.Scenes.LevelHud.ReplayButton(Hoverkin.State.SceneNames.Easy);
         // in flight a press is a flap, never a hidden panel's button

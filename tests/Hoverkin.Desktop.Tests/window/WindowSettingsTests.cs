@@ -1,7 +1,8 @@
-using Hoverkin.Desktop;
-using Area = Hoverkin.Desktop.WindowSettings.Area;
+using Hoverkin.Definition;
+using Hoverkin.SdlHost;
+using Area = Hoverkin.SdlHost.WindowSettings.Area;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 public sealed class WindowSettingsTests : IDisposable
 {
@@ -114,13 +115,13 @@ public sealed class WindowSettingsTests : IDisposable
     {
         using var run = new WindowRun();
         var data = Path.Combine(run.Dir, "data");
-        Assert.Equal(0, run.InProcess(new Hoverkin.State.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "20",
+        Assert.Equal(0, run.InProcess(new Hoverkin.Definition.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "20",
             "--input", run.Input("10 tap SoundSwitch")));
-        Assert.Equal(0, run.InProcess(new Hoverkin.State.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "3", "--report", run.ReportFile));
+        Assert.Equal(0, run.InProcess(new Hoverkin.Definition.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "3", "--report", run.ReportFile));
         Assert.Equal(0, run.Report().GetProperty("shared").GetProperty("sound.sound").GetInt32());
         // a damaged file: the game's own start, sound on
         File.WriteAllText(Path.Combine(data, WindowSettings.FileName), "{\"sound\": 0, \"x\"");
-        Assert.Equal(0, run.InProcess(new Hoverkin.State.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "3", "--report", run.ReportFile));
+        Assert.Equal(0, run.InProcess(new Hoverkin.Definition.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "3", "--report", run.ReportFile));
         Assert.Equal(1, run.Report().GetProperty("shared").GetProperty("sound.sound").GetInt32());
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Desktop;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>The window host on fixture scenes, in this process, on a real (virtual) screen.</summary>
 public sealed class WindowTests : IDisposable

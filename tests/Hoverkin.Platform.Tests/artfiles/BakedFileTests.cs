@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Hoverkin.Tests.Artwork;
+namespace Hoverkin.Platform.Tests;
 
 /// <summary>The baked files read back exactly what was written, and refuse, naming the file, whatever else sits there.</summary>
 public sealed class BakedFileTests : IDisposable

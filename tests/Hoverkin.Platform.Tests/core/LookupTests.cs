@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Platform.Tests;
 
 public class LookupTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Platform.Tests;
 
 public class RoutineTests
 {

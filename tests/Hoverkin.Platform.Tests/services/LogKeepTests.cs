@@ -1,6 +1,6 @@
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Upkeep;
+namespace Hoverkin.Platform.Tests;
 
 public class LogKeepTests
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Platform.Tests;
 
 public sealed class PreferenceTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Platform.Tests;
 
 /// <summary>The bounded reader: whole or piece by piece, never past its cap, even when the file grows as it is read.</summary>
 public sealed class RegularFileTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Platform.Tests;
 
 /// <summary>Copies of the game killed at random moments while they save, alone and two on one folder.</summary>
 public sealed class SaveKillTests : IDisposable

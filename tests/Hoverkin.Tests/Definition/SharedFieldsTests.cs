@@ -11,7 +11,7 @@ public class SharedFieldsTests
 
     /// <summary>Every mutable class-wide field of the game's scripts, as "Class.member" (an auto-property by its own name).</summary>
     static IEnumerable<(string Name, FieldInfo Field)> Fields() =>
-        from type in typeof(Hoverkin.State.SharedState).Assembly.GetTypes()
+        from type in typeof(Hoverkin.Definition.SharedState).Assembly.GetTypes()
         where type.IsSubclassOf(typeof(Script))
         from field in type.GetFields(Static)
         where !field.IsLiteral && !field.IsInitOnly

@@ -97,7 +97,7 @@ public class CameraViewportTests
     public void Taps_reach_objects_only_through_the_letterboxed_viewport()
     {
         var hits = 0;
-        var button = new GameObject("button", new BoxCollider2D(20, 6), new Hoverkin.Tests.Platform.Probe([]) { OnTapped = _ => hits++ });
+        var button = new GameObject("button", new BoxCollider2D(20, 6), new Hoverkin.Platform.Tests.Probe([]) { OnTapped = _ => hits++ });
         var game = Load(new FakeScreen(), Cam("cam", new AspectUtility()), button);
         game.Frames(1);
         var at = game.ScreenPointOf(button)!.Value;

@@ -1,5 +1,6 @@
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
 using Hoverkin.Scoring;
 
 namespace Hoverkin.Tests.Level;

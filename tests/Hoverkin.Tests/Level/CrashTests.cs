@@ -1,3 +1,4 @@
+using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;

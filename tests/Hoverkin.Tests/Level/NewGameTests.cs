@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
 using Hoverkin.Scoring;
 using Hoverkin.State;
 

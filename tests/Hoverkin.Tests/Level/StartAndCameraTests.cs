@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
 using Hoverkin.Scoring;
 using Hoverkin.State;

@@ -1,3 +1,4 @@
+using Hoverkin.Definition;
 using Hoverkin.Platform;
 using Hoverkin.State;
 

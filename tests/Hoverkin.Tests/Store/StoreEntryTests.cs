@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
 using Hoverkin.Platform;
 using Hoverkin.Scenes;
 using Hoverkin.State;
@@ -102,12 +102,13 @@ public sealed class StoreEntryTests : IDisposable
         for (var f = 250; f < 330; f += 16) lines.Add($"{f} press");
         File.WriteAllLines(input, lines);
         var report = Path.Combine(dir, "report.json");
-        string[] args =
-        [
-            "--headless", "--frames", "330", "--scene", SceneNames.Game, "--data-dir", dir,
-            "--pref", "coins=100", "--input", input, "--report", report,
-        ];
-        Assert.Equal(0, Launcher.Run(args));
+        var options = new RunOptions
+        {
+            Headless = true, Frames = 330, Scene = SceneNames.Game, DataDir = dir,
+            IntPrefs = [new(Keys.Coins, 100)], InputFile = input, Report = report,
+        };
+        var game = HeadlessHost.Create(options, new HoverkinGame(), echoLog: false);
+        Assert.Equal(0, HeadlessHost.Run(game, 330, options.InputSource(new HoverkinGame()), report));
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var root = doc.RootElement;
         Assert.Equal([SceneNames.Game, SceneNames.Store, SceneNames.Menu1, SceneNames.Easy],

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Hoverkin.Tests.Social;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>
 /// A stand-in "xdg-open" first on PATH, in a temp folder: each run leaves its arguments in a file of its own.

@@ -1,8 +1,9 @@
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
 using Hoverkin.State;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Store;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>A store page's very first picture already shows what the player owns: no buy look flashes for a frame.</summary>
 public class FirstLookTests

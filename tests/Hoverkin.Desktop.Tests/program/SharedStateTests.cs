@@ -1,7 +1,8 @@
 using Hoverkin.Scoring;
 using Hoverkin.Sound;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Desktop.Tests;
 
 public class SharedStateTests
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Hoverkin.Desktop;
 using Hoverkin.Platform;
+using Hoverkin.SdlHost;
+using Hoverkin.Tests.Level;
+using Hoverkin.Tests;
 
-namespace Hoverkin.Tests.Level;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>Flight is the same at every refresh rate, and drawn motion follows the clock between physics steps.</summary>
 public class FrameRateTests

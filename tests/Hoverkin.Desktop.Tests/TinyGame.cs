@@ -1,6 +1,7 @@
+using Hoverkin.Platform.Tests;
 using Hoverkin.Platform;
 
-namespace Hoverkin.Tests.Platform;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>A one-scene game for the command line: a button that counts taps, a watcher of raw input, a dice.</summary>
 sealed class TinyGame : IGameDefinition, ISceneSource
