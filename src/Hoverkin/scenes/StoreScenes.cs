@@ -125,14 +125,14 @@ public sealed class StoreScenes : ISceneSource
     }
 
     /// <summary>A bird or back-item slot: card, picture, in-use tag, item object with its price, badge and use button.</summary>
-    static IEnumerable<GameObject> Slot(string item, float x, float y, SlotLook look, int price, Func<ShopTwin> script, GameObject picture)
+    static IEnumerable<GameObject> Slot(string item, float x, float y, SlotLook look, int price, Func<ItemShop> script, GameObject picture)
     {
         foreach (var o in Card(item, x, y, look, picture, price, script())) yield return o;
         // Seen only while the item is in use: owned items cover it with their use button, others with the price.
         yield return Make.Sprite("inuse" + item, Art.InUse, look.TagW, look.TagH, x, y, 1.8f);
         var use = Button("use" + item, x, y, look, "USE");
         use.Tag = "use";
-        use.Transform.SetX(ShopTwin.ParkedX);
+        use.Transform.SetX(ItemShop.ParkedX);
         yield return use.With(script()).WithFeel();
     }
 
@@ -141,7 +141,7 @@ public sealed class StoreScenes : ISceneSource
     /// An owned balloon's slot is built as its set-up will leave it, so its first picture never shows the price.
     /// </summary>
     static IEnumerable<GameObject> BalloonSlot(Scene s, BalloonFamily family, int n, float x, float y, SlotLook look, int price,
-        BalloonStore store, BalloonUse use, BalloonRemove remove)
+        BalloonForSale store, BalloonUseButton use, BalloonRemoveButton remove)
     {
         var item = n.ToString();
         var owned = s.Game.Prefs.GetInt(family.Owned(item)) == 1;

@@ -4,7 +4,7 @@ using Hoverkin.State;
 namespace Hoverkin.Store;
 
 /// <summary>The bird shop: buys birds and chooses the one flown in every level ("usebird").</summary>
-public sealed class Shop2 : ShopTwin
+public sealed class Shop2 : ItemShop
 {
     protected override string Owned(string item) => Keys.BirdOwned(item);
     protected override string InUse => Keys.UseBird;

@@ -24,13 +24,13 @@ public class BirdShopTests
         Assert.Equal(1, game.Int(own + "0"));
         Assert.Equal(0, game.Int(inUse));
         Assert.True(game.Gone("0") && game.Gone("B0") && game.Gone("price0"));
-        Assert.Equal(ShopTwin.ParkedX, game.At("use0").X);
+        Assert.Equal(ItemShop.ParkedX, game.At("use0").X);
         for (var n = 1; n < count; n++)
         {
             Assert.NotNull(game.Find(n.ToString()));
             Assert.NotNull(game.Find("B" + n));
             Assert.Equal(Price(scene, n).ToString(), game.Text("price" + n));
-            Assert.Equal(ShopTwin.ParkedX, game.At("use" + n).X);
+            Assert.Equal(ItemShop.ParkedX, game.At("use" + n).X);
         }
         Assert.Equal("Coins: 0 ", game.Text("balance"));
     }
@@ -51,7 +51,7 @@ public class BirdShopTests
         Assert.Equal(bought ? 1 : 0, game.Int(own));
         Assert.Equal(bought ? 0 : price + spare, game.Coins());
         Assert.Equal(bought, game.Gone("3") && game.Gone("B3"));
-        Assert.Equal(bought ? place.X : ShopTwin.ParkedX, game.At("use3").X);
+        Assert.Equal(bought ? place.X : ItemShop.ParkedX, game.At("use3").X);
         Assert.Equal("Coins: " + game.Coins() + " ", game.Text("balance"));
     }
 
@@ -67,17 +67,17 @@ public class BirdShopTests
         // Bought but not in use: item 0 is still the one in use, 3 offers its use button.
         Assert.Equal(0, game.Int(inUse));
         Assert.Equal(place3, game.At("use3"));
-        Assert.Equal(ShopTwin.ParkedX, game.At("use0").X);
+        Assert.Equal(ItemShop.ParkedX, game.At("use0").X);
 
         game.Tap("use3");
         game.Frames(1);
         Assert.Equal(3, game.Int(inUse));
-        Assert.Equal(place3 with { X = ShopTwin.ParkedX }, game.At("use3"));
+        Assert.Equal(place3 with { X = ItemShop.ParkedX }, game.At("use3"));
         Assert.Equal((place0.X, place3.Z), (game.At("use0").X, game.At("use0").Z));
-        Assert.All(Enumerable.Range(1, count - 1).Where(n => n != 3), n => Assert.Equal(ShopTwin.ParkedX, game.At("use" + n).X));
+        Assert.All(Enumerable.Range(1, count - 1).Where(n => n != 3), n => Assert.Equal(ItemShop.ParkedX, game.At("use" + n).X));
 
         game.Reopen();
-        Assert.Equal(ShopTwin.ParkedX, game.At("use3").X);
+        Assert.Equal(ItemShop.ParkedX, game.At("use3").X);
         Assert.Equal(place0.X, game.At("use0").X);
         Assert.True(game.Gone("3") && game.Gone("0"));
         Assert.Equal(1, game.Int(own + "3"));
@@ -128,6 +128,6 @@ public class BirdShopTests
         Assert.Equal(12, game.Int(Keys.UseBird));
         game.Tap("r1");
         game.Frames(1);
-        Assert.Equal((12, ShopTwin.ParkedX), (game.Int(Keys.UseBird), game.At("use12").X));
+        Assert.Equal((12, ItemShop.ParkedX), (game.Int(Keys.UseBird), game.At("use12").X));
     }
 }

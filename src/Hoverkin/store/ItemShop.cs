@@ -8,7 +8,7 @@ namespace Hoverkin.Store;
 /// What the bird shop and the back-item shop share. The first letter of the object's name tells its kind:
 /// "u" a use button ("use4" serves item 4), "r" an inert object, anything else the item object itself.
 /// </summary>
-public abstract class ShopTwin : Script
+public abstract class ItemShop : Script
 {
     public const float ParkedX = 10000;
 
@@ -70,7 +70,7 @@ public abstract class ShopTwin : Script
         foreach (var other in Game.FindAllWithTag("use"))
         {
             if (other.Name == s) continue;
-            if (other.Components.FirstOrDefault(c => c.GetType() == GetType()) is not ShopTwin twin) continue;
+            if (other.Components.FirstOrDefault(c => c.GetType() == GetType()) is not ItemShop twin) continue;
             twin.PlaceUse();
             Log.Debug(LogName(other));
         }

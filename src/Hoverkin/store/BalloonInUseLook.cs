@@ -3,7 +3,7 @@ using Hoverkin.Platform;
 namespace Hoverkin.Store;
 
 /// <summary>In a level: shows the balloon of a family that is in use in place of this default look.</summary>
-public abstract class BalloonShown : Script
+public abstract class BalloonInUseLook : Script
 {
     protected abstract BalloonFamily Family { get; }
     /// <summary>Entry n stands for balloon n; entry 0 is never used.</summary>

@@ -4,7 +4,7 @@ using Hoverkin.Platform;
 namespace Hoverkin.Store;
 
 /// <summary>A balloon's use button: puts the balloon in use and every other owned balloon back to its use button.</summary>
-public abstract class BalloonUse : Script
+public abstract class BalloonUseButton : Script
 {
     /// <summary>The item number, from the name's fourth character on ("use7" is 7).</summary>
     public int j;

@@ -5,7 +5,7 @@ using Hoverkin.State;
 namespace Hoverkin.Store;
 
 /// <summary>A balloon's item object: sets up its slot from the keys and buys the balloon on a tap.</summary>
-public abstract class BalloonStore : Script
+public abstract class BalloonForSale : Script
 {
     /// <summary>The item number, from the object's name.</summary>
     public int j;

@@ -4,7 +4,7 @@ using Hoverkin.Platform;
 namespace Hoverkin.Store;
 
 /// <summary>A balloon's remove button: takes the balloon out of use, so none of its family is in use.</summary>
-public abstract class BalloonRemove : Script
+public abstract class BalloonRemoveButton : Script
 {
     /// <summary>The item number, from the name's seventh character on ("remove7" is 7).</summary>
     public int j;
