@@ -55,4 +55,13 @@ public class SoundBookTests
         Assert.Null(SoundBook.Samples("no_such_sound"));
         Assert.Same(SoundBook.Samples(K.SoundCoin), SoundBook.Samples(K.SoundCoin));
     }
+
+    /// <summary>A sound missing from the game's lists would not be read ahead; one listed but never made would fail to read.</summary>
+    [Fact]
+    public void The_game_lists_every_sound_and_tune_the_book_makes_and_no_other()
+    {
+        var game = new Hoverkin.Definition.HoverkinGame();
+        Assert.Equal(SoundBook.Keys.Order(), game.Sounds.Concat(game.Tunes).Order());
+        Assert.Empty(game.Sounds.Intersect(game.Tunes));
+    }
 }

@@ -79,6 +79,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--hz 1001", "--hz")]
     [InlineData("--hz 59.94", "--hz")]
     [InlineData("--hz fast", "--hz")]
+    [InlineData("--autoplay", "--autoplay")]                  // a game with no built-in player
     [InlineData("/? --frames 1 --frames 2", "--frames")]     // help beside a mistake: the parser threw
     [InlineData("/h --frames 1 --frames 2", "--frames")]
     [InlineData("-?_ --frames 1 --frames 2", "--frames")]
