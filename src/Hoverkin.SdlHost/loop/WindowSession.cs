@@ -33,6 +33,7 @@ public sealed unsafe class WindowSession : IDisposable
     readonly WindowEvents events;
     readonly Action<Vector2, List<CameraPass>> overlays;
     readonly IdleSleep sleep = new();
+    readonly List<IDisposable> owned = [];
     readonly FramePace pace;
     readonly string? shot;
     /// <summary>Scripted and bounded runs are tools' runs: the game's quit ends them at once.</summary>
@@ -60,11 +61,20 @@ public sealed unsafe class WindowSession : IDisposable
         // An interstitial owed by a lost game waits until the game lets it show, so the player sees what hit the bird.
         overlay = new AdOverlay(parts.Ads, () => definition.InterstitialMayShow(game));
 
-        // The scene's art, letters, sound, drawing, the window's events and the frame rate.
-        textures = new SceneTextures(window.Renderer, game.Log, pictures.Read);
-        art = new ArtGate(textures);
-        fonts = new FontBook(window.Renderer, game.Log, parts.Letters);
-        audio = new AudioPlayer(game.Log, hooks.Sounds ?? (key => BakedArt.Sound(key)));
+        // The scene's art, letters, sound, drawing, the window's events and the frame rate. What is made is released
+        // again if a later part cannot be made.
+        try
+        {
+            textures = Own(new SceneTextures(window.Renderer, game.Log, pictures.Read));
+            art = Own(new ArtGate(textures));
+            fonts = Own(new FontBook(window.Renderer, game.Log, parts.Letters));
+            audio = Own(new AudioPlayer(game.Log, hooks.Sounds ?? (key => BakedArt.Sound(key))));
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         renderer = new Renderer(window.Renderer, textures, fonts, hooks.Watcher);
         window.Watcher = hooks.Watcher;
         events = new WindowEvents(input, gate)
@@ -222,12 +232,16 @@ public sealed unsafe class WindowSession : IDisposable
         int.TryParse(Environment.GetEnvironmentVariable(DesktopHost.SlowFrameVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var ms)
             ? (ulong)Math.Min(ms, 2000) * 1_000_000UL : 0;
 
+    T Own<T>(T part) where T : IDisposable
+    {
+        owned.Add(part);
+        return part;
+    }
+
+    /// <summary>Releases what the session made, last made first.</summary>
     public void Dispose()
     {
-        // In the reverse order of making, as the loop's own scope did.
-        audio.Dispose();
-        fonts.Dispose();
-        art.Dispose();
-        textures.Dispose();
+        for (var i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
+        owned.Clear();
     }
 }
