@@ -9,6 +9,3 @@ public sealed class Animator(string clip) : Behaviour
     /// <summary>How the clip moves the whole picture as it plays, besides its frames.</summary>
     public ClipMotion Motion { get; init; }
 }
-
-/// <summary>A steady turn (degrees a second, clockwise positive in the world) and a bob along the picture's own up.</summary>
-public readonly record struct ClipMotion(float SpinDegreesPerSecond = 0, float BobHeight = 0, float BobHertz = 0);

@@ -6,10 +6,6 @@ using static SDL.SDL3;
 
 namespace Hoverkin.SdlHost;
 
-/// <summary>What a window run is made of once the window is open and the game created.</summary>
-/// <param name="Shot">where the screenshot goes, checked; null for none.</param>
-public sealed record WindowParts(SdlWindow Window, Game Game, WindowInput Input, ReadAhead Pictures, Task<FontBook.Baked> Letters, AdNetwork Ads, string? Shot);
-
 /// <summary>
 /// One game in an open window, frame by frame: its events, one update of the game, the drawing and presenting, and the
 /// wait for the next frame. Set up on creation; what it made is released on dispose.
