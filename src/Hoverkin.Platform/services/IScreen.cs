@@ -16,10 +16,3 @@ public interface IScreen
     void SetResolution(int width, int height, bool fullScreen);
     bool IsMacDesktop { get; }
 }
-
-/// <summary>The operating system's opener of web addresses. The latest addresses asked for are kept, for reports.</summary>
-public interface IWebOpener
-{
-    IReadOnlyList<string> Opened { get; }
-    void Open(string url);
-}
