@@ -59,7 +59,7 @@ public static unsafe class DesktopHost
         game.Sounds.Listening = true;
         void SaveAll()
         {
-            game.Prefs.Save();
+            game.Prefs.Close();
             if (folder is not null) (placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder);
             if (options.Report is not null) Report.Write(game, options.Report);
         }
