@@ -362,6 +362,8 @@ public sealed class PreferenceStore : IDisposable
                 Thread.Sleep(20);
             if (folderLock is null) LeavePending();
         }
+        // Changes a copy left while this one held the folder.
+        if (folderLock is not null && stuck is null) MergePending();
         Save();
         closed = true;
         Dispose();
