@@ -36,24 +36,31 @@ public sealed class TwoCopyTests : IDisposable
 
     static readonly Dictionary<string, Act> Acts = new()
     {
-        ["buys bird 1"] = new("store", ["5 tap 1"], Forever),
+        // Late taps come a second or so after the start, once the other copy has read the save.
+        ["buys bird 1 late"] = new("store", ["100000 tap 1"], Forever),
         ["buys birds 14 and 9"] = new("store", ["5 tap 14", "10 tap 9"], Forever),
+        ["buys 2 lives late"] = new("Menu1", ["100000 tap BuyLife", "100010 tap BuyLife"], Forever),
         ["buys 2 lives"] = new("Menu1", ["5 tap BuyLife", "10 tap BuyLife"], Forever),
         ["earns in Easy"] = new("Easy", [], 3000, "--autoplay", "--seed", "7"),
+        ["unlocks Medium, buys back 2 late"] = new("store4", ["100000 tap 2"], Forever, "--pref", "Medium=1"),
         ["unlocks Medium, buys back 2"] = new("store4", ["5 tap 2"], Forever, "--pref", "Medium=1"),
         ["buys bird 3 and flies it"] = new("store", ["5 tap 3", "10 tap use3"], Forever),
+        ["flies bird 3 late"] = new("store", ["100000 tap use3"], Forever, "--pref", "bird3=1"),
+        ["flies bird 5"] = new("store", ["5 tap use5"], Forever, "--pref", "bird5=1"),
     };
 
     public enum End { BOutlivesA, AOutlivesB, Together }
 
     [Theory]
-    [InlineData("buys bird 1", "buys birds 14 and 9", End.BOutlivesA)]
-    [InlineData("buys bird 1", "buys birds 14 and 9", End.AOutlivesB)]
+    [InlineData("buys bird 1 late", "buys birds 14 and 9", End.BOutlivesA)]   // once made birds for nothing
+    [InlineData("buys bird 1 late", "buys birds 14 and 9", End.AOutlivesB)]
+    [InlineData("buys bird 1 late", "earns in Easy", End.AOutlivesB)]         // once lost what was earned
     [InlineData("earns in Easy", "buys 2 lives", End.BOutlivesA)]
-    [InlineData("buys bird 1", "earns in Easy", End.AOutlivesB)]
-    [InlineData("unlocks Medium, buys back 2", "buys bird 3 and flies it", End.BOutlivesA)]
-    [InlineData("buys bird 3 and flies it", "unlocks Medium, buys back 2", End.AOutlivesB)]
-    [InlineData("buys 2 lives", "buys birds 14 and 9", End.Together)]   // a log-out: SIGHUP to both at once
+    [InlineData("unlocks Medium, buys back 2 late", "buys bird 3 and flies it", End.BOutlivesA)]
+    [InlineData("buys 2 lives late", "unlocks Medium, buys back 2", End.AOutlivesB)]
+    [InlineData("flies bird 3 late", "flies bird 5", End.BOutlivesA)]          // the copy that saves last chose last
+    [InlineData("flies bird 3 late", "flies bird 5", End.AOutlivesB)]
+    [InlineData("buys 2 lives late", "buys birds 14 and 9", End.Together)]   // a log-out: SIGHUP to both at once
     public void Two_copies_keep_every_coin_and_every_purchase(string first, string second, End end)
     {
         var (a, b) = (Acts[first], Acts[second]);
@@ -63,7 +70,10 @@ public sealed class TwoCopyTests : IDisposable
         Until(() => File.ReadAllText(SaveFile) != Initial || pa.HasExited, "the first copy never saved");
         var (pb, errB) = Start(b, "b");
         Until(() => Text(errB).Contains("another copy") || pb.HasExited, "the second copy never said it is not saving");
-        Thread.Sleep(500);
+        // The first copy's changes, all made: the save holds what it would hold after that copy alone.
+        var (da, db) = (Solo(first), Solo(second));
+        if (a.Frames == Forever) Until(() => Holds(da), "the first copy never made its changes");
+        Thread.Sleep(300);
         switch (end)
         {
             case End.BOutlivesA:
@@ -86,7 +96,6 @@ public sealed class TwoCopyTests : IDisposable
         Assert.True(pa.ExitCode == 0, Text(errA));
         Assert.True(pb.ExitCode == 0, Text(errB));
 
-        var (da, db) = (Solo(first), Solo(second));
         var log = new Log(echo: false);
         var saved = new PreferenceStore(log, Data);
         Assert.Empty(log.Lines);
@@ -96,8 +105,10 @@ public sealed class TwoCopyTests : IDisposable
                 $"{key}: {initial.GetValueOrDefault(key)} {da.GetValueOrDefault(key):+0;-0} {db.GetValueOrDefault(key):+0;-0} is not the {saved.GetInt(key)} saved");
         foreach (var (key, value) in da.Concat(db).Where(kv => Keys.MergeOf(kv.Key) == MergeRule.Greater))
             Assert.True(saved.GetInt(key) >= value, $"{key} was set to {value} but the save holds {saved.GetInt(key)}");
-        foreach (var (key, value) in da.Concat(db).Where(kv => Keys.MergeOf(kv.Key) == MergeRule.Later && kv.Key is not (Keys.Start or Keys.Over)))
-            Assert.Equal(value, saved.GetInt(key));
+        // A choice is the one of the copy whose save came last.
+        var (earlier, last) = end == End.AOutlivesB ? (db, da) : (da, db);
+        foreach (var key in da.Keys.Concat(db.Keys).Where(k => Keys.MergeOf(k) == MergeRule.Later && k is not (Keys.Start or Keys.Over)).Distinct())
+            Assert.True((last.TryGetValue(key, out var v) ? v : earlier[key]) == saved.GetInt(key), $"{key} is {saved.GetInt(key)}");
         Assert.Empty(Directory.GetFiles(Data, PreferenceStore.PendingPrefix + "*"));
     }
 
@@ -106,22 +117,33 @@ public sealed class TwoCopyTests : IDisposable
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(SaveFile, Initial);
-        var (pa, errA) = Start(Acts["buys bird 1"] with { Frames = 100_000 }, "a", VirtualDisplay.Display);
+        // Frames at the display's rate: the tap comes seconds in, after the second window has read the save.
+        var (pa, errA) = Start(new Act("store", ["240 tap 1"], 100_000), "a", VirtualDisplay.Display);
         Until(() => File.ReadAllText(SaveFile) != Initial, "the first window never saved");
         var (pb, errB) = Start(Acts["buys birds 14 and 9"] with { Frames = 100_000, More = ["--pref", "finish=7"] }, "b", VirtualDisplay.Display);
         Until(() => Text(errB).Contains("another copy"), "the second window never said it is not saving");
         string[] windows = [];
         Until(() => (windows = [.. new[] { pa, pb }.Select(p => Xdotool("search", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "")]).All(w => w != ""), "no windows");
-        Thread.Sleep(1500);
+        Until(() => Holds(new() { ["bird1"] = 1 }), "the first window never bought its bird");
         Xdotool("windowclose", windows[0]);
         Thread.Sleep(100);
         Xdotool("windowclose", windows[1]);
-        Stop(pa, Acts["buys bird 1"], 0);
-        Stop(pb, Acts["buys bird 1"], 0);
+        Stop(pa, Acts["earns in Easy"], 0);
+        Stop(pb, Acts["earns in Easy"], 0);
         Assert.True(pa.ExitCode == 0, Text(errA));
         Assert.True(pb.ExitCode == 0, Text(errB));
         var saved = new PreferenceStore(new Log(echo: false), Data);
         Assert.Equal((1000 - 30 - 650 - 250, 7, 1, 1, 1), (saved.GetInt(Keys.Coins), saved.GetInt(Keys.Finish), saved.GetInt("bird1"), saved.GetInt("bird14"), saved.GetInt("bird9")));
+    }
+
+    /// <summary>Whether the save holds the changes <paramref name="delta"/> of one copy alone.</summary>
+    bool Holds(Dictionary<string, int> delta)
+    {
+        var initial = PreferenceStore.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;
+        Dictionary<string, int> now;
+        try { now = PreferenceStore.Parse(File.ReadAllBytes(SaveFile)).Ints; }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException) { return false; }
+        return delta.All(kv => now.GetValueOrDefault(kv.Key) == (Keys.MergeOf(kv.Key) == MergeRule.Counter ? initial.GetValueOrDefault(kv.Key) + kv.Value : kv.Value));
     }
 
     // What each act changes, run alone on the same save: the same input and seed make the same changes.
@@ -133,7 +155,7 @@ public sealed class TwoCopyTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), Initial);
         var act = Acts[name];
-        var (p, err) = Start(act with { Frames = act.Frames == Forever ? 60 : act.Frames }, "solo", folder: folder);
+        var (p, err) = Start(act with { Frames = act.Frames == Forever ? act.Input.Max(l => int.Parse(l.Split(' ')[0])) + 60 : act.Frames }, "solo", folder: folder);
         Stop(p, act with { Frames = 0 }, 0);
         Assert.True(p.ExitCode == 0, Text(err));
         var initial = PreferenceStore.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;

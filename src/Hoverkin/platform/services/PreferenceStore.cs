@@ -284,7 +284,7 @@ public sealed class PreferenceStore : IDisposable
             log.Warning(stuck);
             return true;
         }
-        if (read == FileRead.Read) Combine(theirInts, theirStrings, readInts!, readStrings!, ints, strings);
+        if (read == FileRead.Read) Combine(theirInts, theirStrings, readInts!, readStrings!, ints, strings, rules);
         else if (read is FileRead.NotRegular or FileRead.TooLarge) Damaged(FilePath!, why!, keep: true);
         (readInts, readStrings) = (null, null);
         MergePending();
@@ -297,7 +297,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>The values become the saved ones with the changes from <paramref name="baseInts"/> to <paramref name="mineInts"/> combined in.</summary>
     void Combine(IReadOnlyDictionary<string, int> savedInts, IReadOnlyDictionary<string, string> savedStrings,
         IReadOnlyDictionary<string, int> baseInts, IReadOnlyDictionary<string, string> baseStrings,
-        IReadOnlyDictionary<string, int> mineInts, IReadOnlyDictionary<string, string> mineStrings)
+        IReadOnlyDictionary<string, int> mineInts, IReadOnlyDictionary<string, string> mineStrings, Func<string, MergeRule> rules)
     {
         var i = ProgressMerge.Ints(savedInts, baseInts, mineInts, rules);
         var t = ProgressMerge.Strings(savedStrings, baseStrings, mineStrings, rules);
@@ -324,7 +324,8 @@ public sealed class PreferenceStore : IDisposable
                 var root = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not an object");
                 var (baseInts, baseStrings) = Parse(Encoding(root["base"]));
                 var (mineInts, mineStrings) = Parse(Encoding(root["mine"]));
-                Combine(intLookup, stringLookup, baseInts, baseStrings, mineInts, mineStrings);
+                // The holder saves last: a choice it made since that copy read the save is the later one.
+                Combine(intLookup, stringLookup, baseInts, baseStrings, mineInts, mineStrings, k => rules(k) is MergeRule.Later ? MergeRule.Saved : rules(k));
                 merged.Add(file);
                 dirty = true;
                 version++;
