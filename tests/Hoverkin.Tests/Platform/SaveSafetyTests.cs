@@ -267,4 +267,37 @@ public sealed class SaveSafetyTests : IDisposable
         store.AddInt("coins", amount);
         Assert.Equal(expected, store.GetInt("coins"));
     }
+
+    [Theory]
+    [InlineData("/dev/null/hk", "/dev/null is not a folder")]
+    [InlineData("a file/hk", "a file is not a folder")]
+    public void A_folder_that_cannot_be_made_is_said_once_at_start_naming_the_cause(string folder, string cause)
+    {
+        File.WriteAllText(Path.Combine(dir, "a file"), "");
+        var store = new PreferenceStore(log, Path.Combine(dir, folder), exclusive: true);
+        Assert.Contains(cause, Assert.Single(Warnings));
+        Assert.False(store.Saves);
+        Assert.Equal(Hoverkin.Desktop.SaveNotice.NotSaved, Hoverkin.Desktop.SaveNotice.Line(store));
+        store.SetInt("coins", 3);
+        store.Save();
+        store.Close();
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void A_data_home_whose_bytes_are_not_text_is_refused_with_one_line_and_no_other_folder_is_made()
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Hoverkin.Desktop.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new System.Diagnostics.ProcessStartInfo("bash") { RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("XDG_DATA_HOME=\"$1/d$(printf '\\377\\376')\" exec \"$2\" \"$3\" --headless --frames 3 --scene store --pref coins=3");
+        foreach (var a in new[] { "bash", dir, dotnet, program }) info.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+        Assert.Contains("XDG_DATA_HOME", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+    }
 }

@@ -173,7 +173,7 @@ public sealed class PreferenceStore : IDisposable
         catch (IOException e) when (e is PathTooLongException || e.HResult == 36) { return false; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return NoSaving($"the folder for saved progress, {Folder}, cannot be made ({e.Message}); this copy plays on without saving");
+            return NoSaving($"the folder for saved progress, {Folder}, cannot be made ({NotAFolderOnTheWay(Folder!) ?? e.Message}); this copy plays on without saving");
         }
         try { folderLock = RegularFile.TakeLock(lockPath); }
         catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
@@ -213,6 +213,19 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return true;
+    }
+
+    /// <summary>The entry on the way to <paramref name="folder"/> that is there but is not a folder, said as a cause.</summary>
+    static string? NotAFolderOnTheWay(string folder)
+    {
+        for (var up = Path.GetDirectoryName(Path.GetFullPath(folder)); up is not null; up = Path.GetDirectoryName(up))
+        {
+            FileKind kind;
+            try { kind = FileStat.Of(up); }
+            catch (IOException) { return null; }
+            if (kind != FileKind.Missing) return kind == FileKind.Directory ? null : $"{up} is not a folder";
+        }
+        return null;
     }
 
     bool NoSaving(string why)
