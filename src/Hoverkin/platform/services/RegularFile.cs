@@ -231,12 +231,18 @@ sealed class CappedFile(Stream file, int cap, long sizeWhenOpened) : Stream
     }
 
     public override bool CanRead => true;
-    public override bool CanSeek => false;
+    // Going back (to read a part again) is allowed: the cap counts from the start of the file.
+    public override bool CanSeek => file.CanSeek;
     public override bool CanWrite => false;
     public override long Length => throw new NotSupportedException();
-    public override long Position { get => read; set => throw new NotSupportedException(); }
+    public override long Position { get => read; set => Seek(value, SeekOrigin.Begin); }
     public override void Flush() { }
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+    public override long Seek(long offset, SeekOrigin origin)
+    {
+        if (origin != SeekOrigin.Begin || offset < 0 || offset > read) throw new NotSupportedException();
+        return read = file.Seek(offset, SeekOrigin.Begin);
+    }
     public override void SetLength(long value) => throw new NotSupportedException();
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 
