@@ -57,10 +57,16 @@ public static unsafe class DesktopHost
         var gate = new FrameGate { PausesOnFocusLoss = options.Frames is null && shot is null };
         var placement = window.Placement();
         game.Sounds.Listening = true;
+        var warnedPlacement = false;
         void SaveAll()
         {
             game.Prefs.Close();
-            if (folder is not null) (placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder);
+            if (folder is not null && !(placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder))
+            {
+                if (!warnedPlacement)
+                    game.Log.Warning($"{Path.Combine(folder, WindowSettings.FileName)} cannot be written; the window's size and place are not kept for the next launch");
+                warnedPlacement = true;
+            }
             if (options.Report is not null) Report.Write(game, options.Report);
         }
         X11Errors.SaveNow = SaveAll;

@@ -300,4 +300,27 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Contains("XDG_DATA_HOME", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Empty(Directory.GetFileSystemEntries(dir));
     }
+
+    [Fact]
+    public void Temporary_files_of_ours_beside_a_linked_saves_target_are_swept_and_no_others()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(dir, "elsewhere")).FullName;
+        var target = Path.Combine(elsewhere, "progress.json");
+        File.WriteAllText(target, "{\"ints\": {\"coins\": 4}}");
+        File.CreateSymbolicLink(FilePath, target);
+        string[] ours = [target + ".4242-9f86d081884c7d659a2feaa0c55ad015.tmp", target + ".17-dead.tmp"];
+        string[] others = [target + ".backup.tmp", Path.Combine(elsewhere, "notes.txt.4242-dead.tmp")];
+        foreach (var f in ours.Concat(others)) File.WriteAllText(f, "");
+        using (var store = new PreferenceStore(log, dir, exclusive: true)) Assert.Equal(4, store.GetInt("coins"));
+        Assert.All(ours, f => Assert.False(File.Exists(f), f));
+        Assert.All(others, f => Assert.True(File.Exists(f), f));
+    }
+
+    [Theory]
+    [InlineData("bird\u202egnp.exe", "bird\\u202egnp.exe")]   // a right-to-left override
+    [InlineData("a\u2066b\u2069", "a\\u2066b\\u2069")]
+    [InlineData("line\nbreak\u001b[31m", "line\\nbreak\\x1b[31m")]
+    [InlineData("plain Ünïcode", "plain Ünïcode")]
+    public void Text_from_outside_is_printed_with_control_and_direction_marks_escaped(string text, string printed) =>
+        Assert.Equal(printed, Log.Printable(text));
 }
