@@ -63,7 +63,8 @@ public static unsafe class DesktopHost
             game.Prefs.Close();
             if (folder is not null && !(placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder))
             {
-                if (!warnedPlacement)
+                // A folder that cannot be made was said at start, for the progress.
+                if (!warnedPlacement && Directory.Exists(folder))
                     game.Log.Warning($"{Path.Combine(folder, WindowSettings.FileName)} cannot be written; the window's size and place are not kept for the next launch");
                 warnedPlacement = true;
             }
