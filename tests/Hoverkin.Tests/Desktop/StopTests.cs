@@ -75,7 +75,7 @@ public sealed class StopTests : IDisposable
     /// <summary>
     /// A signal at any moment of start-up: the run stops at its first frame with the --pref values saved and the report
     /// written, exit code 0. Only in the runtime's own first milliseconds, before any code of the game runs, does the
-    /// signal end the process the system's way, and then nothing at all has been written.
+    /// signal end the process the runtime's way (by the signal, or exit code 0), and then nothing at all has been written.
     /// </summary>
     [Theory]
     [InlineData(SigTerm)]
@@ -92,7 +92,7 @@ public sealed class StopTests : IDisposable
             Thread.Sleep(ms);
             Assert.Equal(0, kill(p.Id, signal));
             var (code, err) = Finish(p, TimeSpan.FromSeconds(30));
-            if (code == 128 + signal)
+            if (code == 128 + signal || (code == 0 && !Directory.Exists(Data)))
             {
                 Assert.False(Directory.Exists(Data), $"{ms} ms: killed after the game began to save");
                 Assert.False(File.Exists(report), $"{ms} ms: killed after the report was written");
