@@ -18,7 +18,8 @@ namespace Hoverkin.Desktop
             try
             {
                 var options = Cli.Parse(args);
-                if (options is null || StopSignals.Requested) return 0;
+                // A signal from here on stops the run at its first frame, with the --pref values saved and the report written.
+                if (options is null) return 0;
                 definition ??= new HoverkinGame();
                 CheckNotSave(options.Report, "--report", options);
                 CheckNotSave(options.Screenshot, "--screenshot", options);
@@ -58,8 +59,7 @@ namespace Hoverkin.Desktop
             var game = HeadlessHost.Create(options with { Seed = seed }, definition, echoLog: false);
             var run = new ChaosRun(game, seed, definition.FirstScene, definition.Invariants, 1f / (options.Hz ?? 60)) { Stopped = () => StopSignals.Requested };
             var breach = run.Run(options.Frames!.Value);
-            game.Prefs.Save();
-            game.Prefs.Dispose();
+            game.Prefs.Close();
             if (options.Report is not null) Report.Write(game, options.Report);
             var unreached = run.Unreached.ToArray();
             Console.WriteLine($"chaos: seed {seed}, {run.Frames} frames, {run.Visits.Values.Sum()} scene loads, {run.Visits.Count - unreached.Length}/{run.Visits.Count} scenes reached"

@@ -11,8 +11,10 @@ public sealed class BakedFileException(string message) : Exception(message);
 
 /// <summary>
 /// The files the build paints the art into and the game reads: one file per picture (all its frames) or per sound,
-/// a header with the sizes and a checksum of the pixels or samples, then those, compressed. A file that is missing,
-/// not a regular file, too large, cut short or whose checksum does not match is refused with a message naming it.
+/// a header with the sizes and a checksum of the compressed bytes, then the pixels or samples, compressed. A file that
+/// is missing, not a regular file, too large, cut short, whose sizes are larger than any the build makes or whose
+/// checksum does not match is refused with a message naming it, before anything is inflated: a damaged file costs no
+/// more memory than a good one.
 /// </summary>
 public static class BakedFile
 {
@@ -21,9 +23,16 @@ public static class BakedFile
     public const int SampleRate = 44100;
     /// <summary>Larger than any picture or tune of the game: a file past it is not one of ours.</summary>
     public const int MostBytes = 64 << 20;
-    const int MostSide = 16384, MostFrames = 256;
-    const uint PictureMagic = 0x32504b48; // "HKP2"
-    const uint SoundMagic = 0x31534b48;   // "HKS1"
+    /// <summary>
+    /// The largest picture the build paints is 1486 pixels on its longer side and 2.6 MB of pixels in one file; these
+    /// leave room for larger ones without letting a damaged header ask for more than the game ever draws.
+    /// </summary>
+    public const int MostSide = 4096, MostPictureBytes = 24 << 20;
+    const int MostFrames = 256;
+    const uint PictureMagic = 0x33504b48; // "HKP3"
+    const uint SoundMagic = 0x32534b48;   // "HKS2"
+    /// <summary>The compressed bytes are checksummed in blocks of this size, by writer and reader alike.</summary>
+    const int Block = 64 << 10;
 
     /// <summary>
     /// Where <paramref name="key"/>'s picture lies in the baked folder; <paramref name="fitted"/>: the copy no larger than a
@@ -61,14 +70,11 @@ public static class BakedFile
     public static void WritePictures(string path, IReadOnlyList<Picture> frames)
     {
         if (frames.Count is < 1 or > MostFrames) throw new ArgumentException($"{frames.Count} frames", nameof(frames));
-        var sum = Seed;
         foreach (var p in frames)
-        {
             if (p.Width is < 1 or > MostSide || p.Height is < 1 or > MostSide || p.Rgba.Length != p.Width * p.Height * 4)
                 throw new ArgumentException($"a {p.Width} x {p.Height} picture of {p.Rgba.Length} bytes", nameof(frames));
-            sum = Checksum(p.Rgba, sum);
-        }
-        Write(path, PictureMagic, frames.Count, sum, head =>
+        if (frames.Sum(p => (long)p.Rgba.Length) > MostPictureBytes) throw new ArgumentException($"more than {MostPictureBytes} bytes of pixels", nameof(frames));
+        Write(path, PictureMagic, frames.Count, head =>
         {
             Span<byte> size = stackalloc byte[8];
             foreach (var p in frames)
@@ -84,13 +90,17 @@ public static class BakedFile
     }
 
     public static void WriteSound(string path, short[] samples) =>
-        Write(path, SoundMagic, samples.Length, Checksum(MemoryMarshal.AsBytes(samples.AsSpan()), Seed), _ => { },
+        Write(path, SoundMagic, samples.Length, _ => { },
             body => body.Write(MemoryMarshal.AsBytes(samples.AsSpan())));
 
     /// <summary>Written to a temporary file beside it first, so a reader finds the whole file or the one before.</summary>
-    static void Write(string path, uint magic, int count, ulong sum, Action<Stream> head, Action<Stream> body)
+    static void Write(string path, uint magic, int count, Action<Stream> head, Action<Stream> body)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var compressed = new MemoryStream();
+        using (var packed = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true)) body(packed);
+        compressed.Position = 0;
+        var sum = Checksum(compressed);
         var temp = path + ".tmp";
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -100,10 +110,24 @@ public static class BakedFile
             BinaryPrimitives.WriteUInt64LittleEndian(start[8..], sum);
             file.Write(start);
             head(file);
-            using var packed = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
-            body(packed);
+            compressed.Position = 0;
+            compressed.CopyTo(file);
         }
         File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The checksum of the rest of <paramref name="s"/>, block by block.</summary>
+    static ulong Checksum(Stream s)
+    {
+        var block = System.Buffers.ArrayPool<byte>.Shared.Rent(Block);
+        try
+        {
+            var sum = Seed;
+            for (int got; (got = s.ReadAtLeast(block.AsSpan(0, Block), Block, throwOnEndOfStream: false)) > 0;)
+                sum = Checksum(block.AsSpan(0, got), sum);
+            return sum;
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(block); }
     }
 
     /// <summary>The frames of the picture file at <paramref name="path"/>; <see cref="BakedFileException"/> when it cannot be used.</summary>
@@ -111,26 +135,39 @@ public static class BakedFile
     {
         using var file = Open(path);
         var (count, sum) = Head(file, path, PictureMagic, MostFrames);
-        var frames = new Picture[count];
+        var sizes = new (int W, int H)[count];
         Span<byte> size = stackalloc byte[8];
         long total = 0;
         for (var i = 0; i < count; i++)
         {
             Exactly(file, size, path);
             int w = BinaryPrimitives.ReadInt32LittleEndian(size), h = BinaryPrimitives.ReadInt32LittleEndian(size[4..]);
-            if (w is < 1 or > MostSide || h is < 1 or > MostSide || (total += (long)w * h * 4) > 4L * MostBytes) throw Damaged(path, "its sizes are not a picture's");
-            frames[i] = new Picture(w, h, GC.AllocateUninitializedArray<byte>(w * h * 4));
+            if (w is < 1 or > MostSide || h is < 1 or > MostSide || (total += (long)w * h * 4) > MostPictureBytes)
+                throw Damaged(path, $"its sizes are not a picture's the game draws (at most {MostSide} pixels a side and {MostPictureBytes} bytes a file)");
+            sizes[i] = (w, h);
         }
-        var check = Seed;
+        Checked(file, path, sum);
+        var frames = Array.ConvertAll(sizes, s => new Picture(s.W, s.H, GC.AllocateUninitializedArray<byte>(s.W * s.H * 4)));
         Body(file, path, packed =>
         {
-            foreach (var p in frames)
-            {
-                Exactly(packed, p.Rgba, path);
-                check = Checksum(p.Rgba, check);
-            }
+            foreach (var p in frames) Exactly(packed, p.Rgba, path);
         });
-        return check == sum ? frames : throw Damaged(path, "its checksum does not match");
+        return frames;
+    }
+
+    /// <summary>Checks the compressed rest of the file against <paramref name="sum"/>, then goes back to its start.</summary>
+    static void Checked(Stream file, string path, ulong sum)
+    {
+        var start = file.Position;
+        ulong got;
+        try { got = Checksum(file); }
+        catch (FileTooLargeException e) { throw Damaged(path, e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BakedFileException($"art file '{path}' cannot be read: {e.Message}");
+        }
+        if (got != sum) throw Damaged(path, "its checksum does not match");
+        file.Position = start;
     }
 
     /// <summary>The samples of the sound file at <paramref name="path"/>; <see cref="BakedFileException"/> when it cannot be used.</summary>
@@ -138,9 +175,10 @@ public static class BakedFile
     {
         using var file = Open(path);
         var (count, sum) = Head(file, path, SoundMagic, MostBytes / 2);
+        Checked(file, path, sum);
         var samples = GC.AllocateUninitializedArray<short>(count);
         Body(file, path, packed => Exactly(packed, MemoryMarshal.AsBytes(samples.AsSpan()), path));
-        return Checksum(MemoryMarshal.AsBytes(samples.AsSpan()), Seed) == sum ? samples : throw Damaged(path, "its checksum does not match");
+        return samples;
     }
 
     /// <summary>

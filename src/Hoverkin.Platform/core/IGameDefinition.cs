@@ -15,6 +15,8 @@ public interface IGameDefinition
     IReadOnlyDictionary<string, object?> Shared();
     /// <summary>Rules of this game that must hold after every frame of a chaos run: each gives a breach or null.</summary>
     IEnumerable<Func<Game, string?>> Invariants => [];
+    /// <summary>How two running copies' changes to a saved key combine when one takes over the other's save.</summary>
+    MergeRule MergeOf(string key) => MergeRule.Saved;
 
     /// <summary>The scene that shows the title, where a launch is first ready to play.</summary>
     string TitleScene => FirstScene;

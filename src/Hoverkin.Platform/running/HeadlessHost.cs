@@ -15,7 +15,7 @@ public static class HeadlessHost
         var scene = options.Scene ?? definition.FirstScene;
         CheckScene(scene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
         var log = new Log(echoLog, options.Verbose);
-        var prefs = OpenPrefs(options, log);
+        var prefs = OpenPrefs(options, log, definition.MergeOf);
         var seed = options.Seed ?? Environment.TickCount;
         var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
@@ -26,10 +26,11 @@ public static class HeadlessHost
     }
 
     /// <summary>The saved progress of a run, held by this copy of the game while it runs.</summary>
-    public static PreferenceStore OpenPrefs(RunOptions options, Log log)
+    public static PreferenceStore OpenPrefs(RunOptions options, Log log, Func<string, MergeRule>? rules = null)
     {
-        if ((options.DataDir ?? PreferenceStore.DefaultFolder()) is { } folder) return new PreferenceStore(log, folder, exclusive: true);
-        log.Warning("neither HOME nor XDG_DATA_HOME names a folder for saved progress; playing without saving (use --data-dir DIR)");
+        string? refused = null;
+        if ((options.DataDir ?? PreferenceStore.DefaultFolder(out refused)) is { } folder) return new PreferenceStore(log, folder, exclusive: true, rules);
+        log.Warning(refused ?? "neither HOME nor XDG_DATA_HOME names a folder for saved progress; playing without saving (use --data-dir DIR)");
         return new PreferenceStore(log);
     }
 
@@ -47,8 +48,7 @@ public static class HeadlessHost
     {
         for (var i = 0; i < frames && !game.Scenes.QuitRequested && stopped?.Invoke() != true; i++)
             game.Frame(frameTime, input.Sample(game));
-        game.Prefs.Save();
-        game.Prefs.Dispose();
+        game.Prefs.Close();
         if (reportPath is not null) Report.Write(game, reportPath);
         return 0;
     }

@@ -15,8 +15,8 @@ public readonly record struct FileIdentity(ulong Device, ulong Inode);
 public static class FileStat
 {
     const int AtFdCwd = -100, EmptyPath = 0x1000, SymlinkNoFollow = 0x100;
-    const uint StatxType = 0x1, StatxInode = 0x100, StatxSize = 0x200;
-    const int ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, DevMajorOffset = 136, DevMinorOffset = 140;
+    const uint StatxType = 0x1, StatxUid = 0x8, StatxInode = 0x100, StatxSize = 0x200;
+    const int UidOffset = 20, ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, DevMajorOffset = 136, DevMinorOffset = 140;
     const int NoEntry = 2, NotDirectory = 20;
     const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000;
 
@@ -51,6 +51,17 @@ public static class FileStat
         catch (IOException) { return null; }
     }
 
+    /// <summary>Which entry <paramref name="path"/> itself is, a link not followed; null when nothing is there.</summary>
+    public static FileIdentity? IdentityOfLink(string path) => OperatingSystem.IsLinux() ? IdentityOf(Stat(AtFdCwd, path, SymlinkNoFollow)) : null;
+
+    /// <summary>The user that owns <paramref name="path"/>; null when nothing is there or it cannot be told.</summary>
+    public static uint? Owner(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try { return Stat(AtFdCwd, path, 0) is { } b ? BitConverter.ToUInt32(b, UidOffset) : null; }
+        catch (IOException) { return null; }
+    }
+
     /// <summary>
     /// Whether writing to <paramref name="a"/> could replace the file at <paramref name="b"/>: both reach one file, or
     /// neither exists yet and both would be made under one name in one folder (links at either end followed).
@@ -77,7 +88,7 @@ public static class FileStat
     {
         var buffer = new byte[256];
         int result;
-        try { result = statx(dirfd, path, flags, StatxType | StatxInode | StatxSize, buffer); }
+        try { result = statx(dirfd, path, flags, StatxType | StatxUid | StatxInode | StatxSize, buffer); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { throw new IOException("files cannot be looked at here", e); }
         if (result == 0) return buffer;
         var errno = Marshal.GetLastPInvokeError();

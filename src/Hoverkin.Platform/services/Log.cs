@@ -31,7 +31,8 @@ public sealed class Log(bool echo, bool echoDebug = false)
 
     /// <summary>
     /// <paramref name="text"/> as one line safe for a terminal: control characters (from input files, names,
-    /// paths) are written as escapes, so none moves the cursor, changes colours or breaks the line.
+    /// paths) are written as escapes, so none moves the cursor, changes colours or breaks the line; so are the marks that
+    /// turn the direction of text, so none makes a name read as something else.
     /// </summary>
     public static string Printable(string text)
     {
@@ -48,5 +49,6 @@ public sealed class Log(bool echo, bool echoDebug = false)
         return b.ToString();
     }
 
-    static bool IsControl(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+    static bool IsControl(char c) => char.IsControl(c) || c is '\u2028' or '\u2029' or '\u061c' or '\u200e' or '\u200f'
+        or (>= '\u202a' and <= '\u202e') or (>= '\u2066' and <= '\u2069');
 }

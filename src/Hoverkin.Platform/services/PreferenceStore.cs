@@ -10,13 +10,19 @@ namespace Hoverkin.Platform;
 /// that changed something; changes stay pending until a write succeeds. A file whose content is damaged is moved
 /// aside and play starts from defaults. A file that cannot be opened is left alone and never overwritten. A folder
 /// held by another running copy is not written either, until that copy ends: then this one takes the folder, reads the
-/// save again and keeps its own changes for the keys the save did not change meanwhile. A save that would be larger
-/// than a launch reads is not written. A symbolic link at the save's place is written through to its target.
+/// save again and combines its own changes since it last read it with the save's, key by key, by the game's rules. A
+/// copy that ends without the folder leaves its changes beside the save, for the next copy that holds it to combine the
+/// same way. A save that would be larger than a launch reads is not written. A symbolic link at the save's place is
+/// written through to its target.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
     public const string LockName = "prefs.lock";
+    /// <summary>Changes of a copy that ended without the folder: prefs.json.pending-..., combined in by the next holder.</summary>
+    public const string PendingPrefix = FileName + ".pending-";
+    /// <summary>How long a copy ending without the folder waits for the one that holds it to end too.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(2);
     /// <summary>A save is a few kilobytes; anything past this is not ours and is not read into memory.</summary>
     public const int MaxFileBytes = 1 << 20;
 
@@ -27,10 +33,14 @@ public sealed class PreferenceStore : IDisposable
     readonly Dictionary<string, string> stringLookup = new(StringComparer.Ordinal);
     readonly Log log;
     readonly bool exclusive;
+    readonly Func<string, MergeRule> rules;
     IDisposable? folderLock;
-    // The values as last read from the file while another copy held the folder: what that copy may have changed since.
+    // The values as last read from the file while another copy held the folder: what this copy's changes are made on.
     Dictionary<string, int>? readInts;
     Dictionary<string, string>? readStrings;
+    // Files of changes left by other copies, combined into the values and deleted once a save holds them.
+    readonly List<string> merged = [];
+    bool closed;
     long nextTakeTry;
     string? target;
     bool dirty;
@@ -38,19 +48,22 @@ public sealed class PreferenceStore : IDisposable
     bool warnedUnwritable, warnedLock, warnedTooLarge;
 
     /// <summary>A store in memory only.</summary>
-    public PreferenceStore(Log log) => this.log = log;
+    public PreferenceStore(Log log) => (this.log, rules) = (log, _ => MergeRule.Saved);
 
     /// <summary>
     /// A store kept in <paramref name="folder"/>. An <paramref name="exclusive"/> store holds the folder for as
     /// long as it lives; a second one on the same folder reads the progress but never writes it.
     /// </summary>
-    public PreferenceStore(Log log, string folder, bool exclusive = false) : this(log)
+    /// <paramref name="rules"/> says how this copy's changes combine with another's, key by key.
+    public PreferenceStore(Log log, string folder, bool exclusive = false, Func<string, MergeRule>? rules = null) : this(log)
     {
         Folder = folder;
         this.exclusive = exclusive;
+        this.rules = rules ?? (_ => MergeRule.Saved);
         if (exclusive) TakeFolder();
         Load();
         if (exclusive && folderLock is null) (readInts, readStrings) = (new(ints, StringComparer.Ordinal), new(strings, StringComparer.Ordinal));
+        else if (folderLock is not null && stuck is null) MergePending();
     }
 
     /// <summary>How often a copy that does not hold its folder looks whether it can take it.</summary>
@@ -101,12 +114,41 @@ public sealed class PreferenceStore : IDisposable
     /// The default folder: $XDG_DATA_HOME/hoverkin, else $HOME/.local/share/hoverkin; null when neither names an
     /// absolute folder, rather than saving under whatever folder the game was started from.
     /// </summary>
-    public static string? DefaultFolder()
+    public static string? DefaultFolder() => DefaultFolder(out _);
+
+    /// <summary>
+    /// The default folder; null with <paramref name="refused"/> saying why when the variable that names it holds bytes
+    /// that are not text, which the system's paths would turn into another folder's name.
+    /// </summary>
+    public static string? DefaultFolder(out string? refused)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "hoverkin");
-        var home = Environment.GetEnvironmentVariable("HOME");
-        return !string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "hoverkin") : null;
+        refused = null;
+        foreach (var (name, under) in new[] { ("XDG_DATA_HOME", ""), ("HOME", Path.Combine(".local", "share")) })
+        {
+            var value = Environment.GetEnvironmentVariable(name);
+            if (string.IsNullOrWhiteSpace(value) || !Path.IsPathRooted(value)) continue;
+            if (!IsText(name))
+            {
+                refused = $"{name} holds bytes that are not UTF-8 text, so the folder it names cannot be used; playing without saving (use --data-dir DIR)";
+                return null;
+            }
+            return Path.Combine(value, under, "hoverkin");
+        }
+        return null;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getenv")]
+    static extern IntPtr GetEnv([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string name);
+
+    /// <summary>Whether the variable's bytes, as the process got them, are UTF-8 (the runtime shows others with stand-in characters).</summary>
+    static bool IsText(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        var raw = GetEnv(name);
+        if (raw == IntPtr.Zero) return true;
+        var bytes = new List<byte>();
+        for (var i = 0; System.Runtime.InteropServices.Marshal.ReadByte(raw, i) is var b and not 0; i++) bytes.Add(b);
+        return System.Text.Unicode.Utf8.IsValid([.. bytes]);
     }
 
     /// <summary>The file the store reads and writes: the save, or the target of a link at its place.</summary>
@@ -127,9 +169,11 @@ public sealed class PreferenceStore : IDisposable
     {
         var lockPath = Path.Combine(Folder!, LockName);
         try { Directory.CreateDirectory(Folder!); }
+        // errno ENAMETOOLONG: reading the save says so.
+        catch (IOException e) when (e is PathTooLongException || e.HResult == 36) { return false; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false; // an unwritable folder: the first write says so
+            return NoSaving($"the folder for saved progress, {Folder}, cannot be made ({NotAFolderOnTheWay(Folder!) ?? e.Message}); this copy plays on without saving");
         }
         try { folderLock = RegularFile.TakeLock(lockPath); }
         catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
@@ -138,14 +182,11 @@ public sealed class PreferenceStore : IDisposable
             try
             {
                 folderLock = RegularFile.TakeLockByReplacing(lockPath);
-                log.Warning($"{lockPath} could not be used as a lock ({unusable.Message}); made a new one");
+                if (folderLock is not null) log.Warning($"{lockPath} could not be used as a lock ({unusable.Message}); made a new one");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                lockTrouble = $"the lock {lockPath} cannot be used ({unusable.Message}) nor replaced ({e.Message}); this copy plays on without saving";
-                if (!warnedLock) log.Warning(lockTrouble);
-                warnedLock = true;
-                return false;
+                return NoSaving($"the lock {lockPath} cannot be used ({unusable.Message}) nor replaced ({e.Message}); this copy plays on without saving");
             }
         }
         if (folderLock is null)
@@ -155,21 +196,90 @@ public sealed class PreferenceStore : IDisposable
             OtherCopySaving = true;
             return false;
         }
+        if (Unwritable(Folder!) is { } why)
+        {
+            folderLock.Dispose();
+            folderLock = null;
+            return NoSaving($"progress cannot be saved in {Folder} ({why}); this copy plays on without saving");
+        }
         (OtherCopySaving, lockTrouble) = (false, null);
-        // Temporary files of copies killed mid-write; no one else writes here while the lock is held.
+        // Temporary files of copies killed mid-write, beside the save and beside a linked save's target; no one else
+        // writes here while the lock is held.
+        Sweep(Folder!, FileName);
         try
         {
-            foreach (var stale in Directory.EnumerateFiles(Folder!, FileName + ".*.tmp"))
-                try { File.Delete(stale); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            var saved = SavePath(Folder!);
+            if (Path.GetDirectoryName(saved) is { } there && !FileStat.SamePlace(there, Folder!)) Sweep(there, Path.GetFileName(saved));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return true;
     }
 
+    /// <summary>The entry on the way to <paramref name="folder"/> that is there but is not a folder, said as a cause.</summary>
+    static string? NotAFolderOnTheWay(string folder)
+    {
+        for (var up = Path.GetDirectoryName(Path.GetFullPath(folder)); up is not null; up = Path.GetDirectoryName(up))
+        {
+            FileKind kind;
+            try { kind = FileStat.Of(up); }
+            catch (IOException) { return null; }
+            if (kind != FileKind.Missing) return kind == FileKind.Directory ? null : $"{up} is not a folder";
+        }
+        return null;
+    }
+
+    bool NoSaving(string why)
+    {
+        lockTrouble = why;
+        if (!warnedLock) log.Warning(why);
+        warnedLock = true;
+        return false;
+    }
+
+    /// <summary>Why nothing can be written in <paramref name="folder"/>, or null when it can.</summary>
+    static string? Unwritable(string folder)
+    {
+        if (!OperatingSystem.IsLinux() || Access(folder, WriteAndSearch) == 0) return null;
+        var why = System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(System.Runtime.InteropServices.Marshal.GetLastPInvokeError());
+        return FileStat.Owner(folder) is { } owner && owner != GetEuid() ? why + "; it belongs to another user" : why;
+    }
+
+    const int WriteAndSearch = 2 | 1;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true, EntryPoint = "access")]
+    static extern int Access([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int mode);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "geteuid")]
+    static extern uint GetEuid();
+
+    /// <summary>Deletes the temporary files of this game's own naming for <paramref name="name"/> in <paramref name="folder"/>.</summary>
+    static void Sweep(string folder, string name)
+    {
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(folder, name + ".*.tmp"))
+                if (IsOurTemporary(Path.GetFileName(stale), name))
+                    try { File.Delete(stale); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>NAME.PID-HEX.tmp, as <see cref="Temporary"/> names them.</summary>
+    static bool IsOurTemporary(string file, string name)
+    {
+        var middle = file.AsSpan(name.Length + 1, file.Length - name.Length - 1 - ".tmp".Length);
+        var dash = middle.IndexOf('-');
+        return dash > 0 && int.TryParse(middle[..dash], System.Globalization.NumberStyles.None, null, out _)
+            && middle[(dash + 1)..] is { Length: > 0 } tail && !tail.ContainsAnyExcept("0123456789abcdef");
+    }
+
+    /// <summary>A name of this writer's own beside <paramref name="path"/>: two copies never write into one temporary file.</summary>
+    static string Temporary(string path) => $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+
     /// <summary>
-    /// Takes the folder once the copy that held it has ended: the save is read again, and of this copy's changes only
-    /// those to keys the save did not change meanwhile are kept (what that copy saved wins; it said it was saving).
-    /// Returns whether this store now holds the folder.
+    /// Takes the folder once the copy that held it has ended: the save is read again and combined with this copy's
+    /// changes since it last read it, key by key; so are changes other copies left beside it. Returns whether this store
+    /// now holds the folder.
     /// </summary>
     public bool TryTakeOver()
     {
@@ -187,33 +297,114 @@ public sealed class PreferenceStore : IDisposable
             log.Warning(stuck);
             return true;
         }
-        if (read == FileRead.Read)
-        {
-            Merge(ints, intLookup, readInts!, theirInts);
-            Merge(strings, stringLookup, readStrings!, theirStrings);
-        }
+        if (read == FileRead.Read) Combine(theirInts, theirStrings, readInts!, readStrings!, ints, strings, rules);
         else if (read is FileRead.NotRegular or FileRead.TooLarge) Damaged(FilePath!, why!, keep: true);
         (readInts, readStrings) = (null, null);
+        MergePending();
         dirty = true;
         version++;
         log.Debug($"saving the progress in {Folder} from now on");
         return true;
     }
 
-    static void Merge<T>(SortedDictionary<string, T> mine, Dictionary<string, T> lookup, Dictionary<string, T> read, Dictionary<string, T> theirs)
+    /// <summary>The values become the saved ones with the changes from <paramref name="baseInts"/> to <paramref name="mineInts"/> combined in.</summary>
+    void Combine(IReadOnlyDictionary<string, int> savedInts, IReadOnlyDictionary<string, string> savedStrings,
+        IReadOnlyDictionary<string, int> baseInts, IReadOnlyDictionary<string, string> baseStrings,
+        IReadOnlyDictionary<string, int> mineInts, IReadOnlyDictionary<string, string> mineStrings, Func<string, MergeRule> rules)
     {
-        var comparer = EqualityComparer<T>.Default;
-        foreach (var key in read.Keys.Union(theirs.Keys).ToArray())
+        var i = ProgressMerge.Ints(savedInts, baseInts, mineInts, rules);
+        var t = ProgressMerge.Strings(savedStrings, baseStrings, mineStrings, rules);
+        ints.Clear();
+        intLookup.Clear();
+        strings.Clear();
+        stringLookup.Clear();
+        foreach (var (k, v) in i) ints[k] = intLookup[k] = v;
+        foreach (var (k, v) in t) strings[k] = stringLookup[k] = v;
+    }
+
+    /// <summary>Combines in the changes copies that ended without the folder left beside the save; a save deletes them.</summary>
+    void MergePending()
+    {
+        string[] files;
+        try { files = [.. Directory.EnumerateFiles(Folder!, PendingPrefix + "*").Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal) && !f.Contains(".damaged-", StringComparison.Ordinal)).Order(StringComparer.Ordinal)]; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var file in files.Except(merged))
         {
-            var had = read.TryGetValue(key, out var before);
-            var has = theirs.TryGetValue(key, out var now);
-            if (had == has && (!had || comparer.Equals(before, now))) continue;
-            if (has) mine[key] = lookup[key] = now!;
-            else
+            try
             {
-                mine.Remove(key);
-                lookup.Remove(key);
+                var got = RegularFile.TryRead(file, 2 * MaxFileBytes + 64, out var bytes);
+                if (got != FileRead.Read) throw new JsonException(got == FileRead.TooLarge ? "it is too large" : "it is not a regular file");
+                var root = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not an object");
+                var (baseInts, baseStrings) = Parse(Encoding(root["base"]));
+                var (mineInts, mineStrings) = Parse(Encoding(root["mine"]));
+                // The holder saves last: a choice it made since that copy read the save is the later one.
+                Combine(intLookup, stringLookup, baseInts, baseStrings, mineInts, mineStrings, k => rules(k) is MergeRule.Later ? MergeRule.Saved : rules(k));
+                merged.Add(file);
+                dirty = true;
+                version++;
+                log.Debug($"added the changes another copy left in {file}");
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
+            {
+                var aside = $"{file}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+                try { File.Move(file, aside); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
+                log.Warning($"changes left by another copy in {file} could not be read ({e.Message}); kept as {aside}");
+            }
+        }
+        if (merged.Count > 0) Save();
+    }
+
+    static byte[] Encoding(JsonNode? part) => part is JsonObject o ? System.Text.Encoding.UTF8.GetBytes(o.ToJsonString()) : throw new JsonException("a part is missing");
+
+    /// <summary>Whether this copy changed anything since it last read the save while another copy held it.</summary>
+    bool ChangedHere => readInts is not null && readStrings is not null
+        && !(readInts.Count == ints.Count && readInts.All(kv => intLookup.TryGetValue(kv.Key, out var v) && v == kv.Value)
+             && readStrings.Count == strings.Count && readStrings.All(kv => stringLookup.TryGetValue(kv.Key, out var v) && v == kv.Value));
+
+    /// <summary>
+    /// The last save of a run. A copy without the folder whose changes would otherwise be lost waits up to
+    /// <see cref="ExitWait"/> for the copy that holds it to end, then combines them in; failing that it leaves them beside
+    /// the save for the next copy that holds the folder, and says so. The folder is let go.
+    /// </summary>
+    public void Close()
+    {
+        if (closed) return;
+        if (exclusive && Folder is not null && folderLock is null && stuck is null && OtherCopySaving && ChangedHere)
+        {
+            for (var until = Environment.TickCount64 + (long)ExitWait.TotalMilliseconds; !TryTakeOver() && Environment.TickCount64 < until;)
+                Thread.Sleep(20);
+            if (folderLock is null) LeavePending();
+        }
+        // Changes a copy left while this one held the folder.
+        if (folderLock is not null && stuck is null) MergePending();
+        Save();
+        closed = true;
+        Dispose();
+    }
+
+    void LeavePending()
+    {
+        var path = Path.Combine(Folder!, $"{PendingPrefix}{DateTime.UtcNow:yyyyMMddHHmmssfff}-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            buffer.ResetWrittenCount();
+            var w = Writer();
+            w.WriteStartObject();
+            w.WriteStartObject("base");
+            WriteValues(w, new(readInts!, StringComparer.Ordinal), new(readStrings!, StringComparer.Ordinal));
+            w.WriteEndObject();
+            w.WriteStartObject("mine");
+            WriteValues(w, ints, strings);
+            w.WriteEndObject();
+            w.WriteEndObject();
+            w.Flush();
+            WriteWhole(path, buffer.WrittenSpan);
+            log.Warning($"another copy of Hoverkin still holds the saved progress in {Folder}; this run's changes are kept in {path}, and the next copy to save there adds them");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"another copy of Hoverkin still holds the saved progress in {Folder}, and this run's changes could not be kept beside it ({e.Message}); they are lost");
         }
     }
 
@@ -328,22 +519,33 @@ public sealed class PreferenceStore : IDisposable
     readonly ArrayBufferWriter<byte> buffer = new(1024);
     Utf8JsonWriter? writer;
 
+    Utf8JsonWriter Writer()
+    {
+        if (writer is null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else writer.Reset(buffer);
+        return writer;
+    }
+
     /// <summary>The file's contents: the values as indented JSON, sorted by key.</summary>
     ReadOnlySpan<byte> Serialise()
     {
         buffer.ResetWrittenCount();
-        if (writer is null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
-        else writer.Reset(buffer);
-        writer.WriteStartObject();
-        writer.WriteStartObject("ints");
-        foreach (var (k, v) in ints) writer.WriteNumber(k, v);
-        writer.WriteEndObject();
-        writer.WriteStartObject("strings");
-        foreach (var (k, v) in strings) writer.WriteString(k, v);
-        writer.WriteEndObject();
-        writer.WriteEndObject();
-        writer.Flush();
+        var w = Writer();
+        w.WriteStartObject();
+        WriteValues(w, ints, strings);
+        w.WriteEndObject();
+        w.Flush();
         return buffer.WrittenSpan;
+    }
+
+    static void WriteValues(Utf8JsonWriter w, SortedDictionary<string, int> ints, SortedDictionary<string, string> strings)
+    {
+        w.WriteStartObject("ints");
+        foreach (var (k, v) in ints) w.WriteNumber(k, v);
+        w.WriteEndObject();
+        w.WriteStartObject("strings");
+        foreach (var (k, v) in strings) w.WriteString(k, v);
+        w.WriteEndObject();
     }
 
     /// <summary>Whether the file holds exactly <paramref name="expected"/>: read into a pooled buffer, one byte past it.</summary>
@@ -375,7 +577,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Writes the file if anything changed since the last successful write.</summary>
     public void Save()
     {
-        if (Folder is null) return;
+        if (Folder is null || closed) return;
         if (exclusive && folderLock is null && Environment.TickCount64 >= nextTakeTry)
         {
             nextTakeTry = Environment.TickCount64 + (long)TakeOverEvery.TotalMilliseconds;
@@ -383,8 +585,6 @@ public sealed class PreferenceStore : IDisposable
         }
         if (!dirty || NotSaving is not null || (exclusive && folderLock is null) || version == refusedVersion) return;
         var path = target ??= FilePath!;
-        // A name of this writer's own: two copies never write into one temporary file.
-        var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
             var bytes = Serialise();
@@ -397,15 +597,7 @@ public sealed class PreferenceStore : IDisposable
                 refusedVersion = version;
                 return;
             }
-            using (var f = CreateNew(temp))
-            {
-                RandomAccess.Write(f, bytes, 0);
-                RandomAccess.FlushToDisk(f);
-            }
-            // What reached the disk must read back whole before it may replace the save.
-            if (!ReadsBack(temp, bytes))
-                throw new IOException("the written file did not read back whole");
-            File.Move(temp, path, overwrite: true);
+            WriteWhole(path, bytes);
             dirty = false;
             failing = false;
             Writes++;
@@ -415,7 +607,37 @@ public sealed class PreferenceStore : IDisposable
             if (!warnedUnwritable)
                 log.Warning($"progress cannot be saved in {Folder} ({e.Message}); playing on, and saving again once it can");
             warnedUnwritable = failing = true;
+            return;
+        }
+        // The changes other copies left are in the save now.
+        foreach (var file in merged)
+            try { File.Delete(file); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        merged.Clear();
+    }
+
+    /// <summary>
+    /// Puts <paramref name="bytes"/> at <paramref name="path"/> whole or not at all: through a temporary file of this
+    /// writer's own, flushed to disk and read back before a rename puts it in place.
+    /// </summary>
+    void WriteWhole(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temp = Temporary(path);
+        try
+        {
+            using (var f = CreateNew(temp))
+            {
+                RandomAccess.Write(f, bytes, 0);
+                RandomAccess.FlushToDisk(f);
+            }
+            // What reached the disk must read back whole before it may replace the file.
+            if (!ReadsBack(temp, bytes))
+                throw new IOException("the written file did not read back whole");
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception)
+        {
             try { File.Delete(temp); } catch (Exception) { }
+            throw;
         }
     }
 }

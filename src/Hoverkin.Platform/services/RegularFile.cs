@@ -14,7 +14,7 @@ public static class RegularFile
 {
     const int ReadOnly = 0, ReadWrite = 2, Create = 0x40, Exclusive = 0x80, NoControllingTerminal = 0x100,
         NonBlocking = 0x800, NoFollow = 0x20000, CloseOnExec = 0x80000;
-    const int NoEntry = 2, NotDirectory = 20, Access = 13, Permission = 1, WouldBlock = 11;
+    const int NoEntry = 2, NotDirectory = 20, Access = 13, Permission = 1, WouldBlock = 11, Exists = 17;
     const int LockExclusive = 2, LockNonBlocking = 4;
 
     [DllImport("libc", SetLastError = true, EntryPoint = "open")]
@@ -128,30 +128,58 @@ public static class RegularFile
         return Locked(fd, path);
     }
 
-    /// <summary>A new lock file, made under a name of its own and renamed over whatever is at <paramref name="path"/>.</summary>
+    /// <summary>
+    /// A new lock in place of the unusable one at <paramref name="path"/>, which is kept aside as
+    /// <paramref name="path"/>.damaged-TIMESTAMP-PID. One copy at a time replaces (each holds the folder itself meanwhile),
+    /// and looks again first: another may just have replaced it. The entry moved aside is checked, by identity, to be the
+    /// one found unusable, and the new lock is made only where nothing is, so no copy's fresh lock is ever moved or
+    /// overwritten. Null when another copy holds the lock by then.
+    /// </summary>
     public static IDisposable? TakeLockByReplacing(string path)
     {
         if (!OperatingSystem.IsLinux()) return PortableLock(path);
-        var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
-        var fd = Open(temp, ReadWrite | Create | Exclusive | NoFollow | NoControllingTerminal | CloseOnExec, Convert.ToInt32("644", 8));
-        if (fd < 0) throw Failure(Marshal.GetLastPInvokeError(), path);
-        var handle = Locked(fd, temp)!;
-        try
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "/";
+        var dirFd = Open(folder, ReadOnly | NonBlocking | CloseOnExec, 0);
+        if (dirFd < 0) throw Failure(Marshal.GetLastPInvokeError(), folder);
+        using var guard = new Microsoft.Win32.SafeHandles.SafeFileHandle(dirFd, ownsHandle: true);
+        // A replacement takes a few calls; a hold kept longer than this is not another copy of ours.
+        for (var until = Environment.TickCount64 + 2000; Flock(dirFd, LockExclusive | LockNonBlocking) != 0;)
         {
-            // A folder cannot be replaced by a rename; it goes aside, kept as it is.
-            if (FileStat.OfLink(path) == FileKind.Directory) Directory.Move(path, $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{Environment.ProcessId}");
-            File.Move(temp, path, overwrite: true);
+            var errno = Marshal.GetLastPInvokeError();
+            if (errno != WouldBlock || Environment.TickCount64 > until) throw Failure(errno, folder);
+            Thread.Sleep(2);
         }
-        catch (Exception)
+        try { return TakeLock(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        if (FileStat.IdentityOfLink(path) is { } found)
         {
-            handle.Dispose();
-            try { File.Delete(temp); } catch (Exception) { }
-            throw;
+            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{Environment.ProcessId}";
+            if (Rename(path, aside) != 0) throw Failure(Marshal.GetLastPInvokeError(), path);
+            if (FileStat.IdentityOfLink(aside) != found)
+            {
+                // Not the entry looked at (something outside the game swapped it): it goes back, and nothing is replaced.
+                RenameNoReplace(aside, path);
+                throw new IOException($"'{path}' changed while it was being replaced");
+            }
         }
-        // Another copy that replaced it at the same moment may have won the name: then this lock guards nothing.
-        if (FileStat.Identity(path) == FileStat.IdentityOfOpen(fd)) return handle;
-        handle.Dispose();
-        return null;
+        var fd = Open(path, ReadWrite | Create | Exclusive | NoFollow | NoControllingTerminal | CloseOnExec, Convert.ToInt32("644", 8));
+        if (fd >= 0) return Locked(fd, path);
+        // A copy that found no lock there made one meanwhile: that one is the lock.
+        return Marshal.GetLastPInvokeError() == Exists ? TakeLock(path) : throw Failure(Marshal.GetLastPInvokeError(), path);
+    }
+
+    [DllImport("libc", SetLastError = true, EntryPoint = "rename")]
+    static extern int Rename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
+
+    [DllImport("libc", SetLastError = true, EntryPoint = "renameat2")]
+    static extern int RenameAt2(int fromDir, [MarshalAs(UnmanagedType.LPUTF8Str)] string from, int toDir, [MarshalAs(UnmanagedType.LPUTF8Str)] string to, uint flags);
+
+    static void RenameNoReplace(string from, string to)
+    {
+        const int AtFdCwd = -100;
+        const uint NoReplace = 1;
+        try { RenameAt2(AtFdCwd, from, AtFdCwd, to, NoReplace); }
+        catch (EntryPointNotFoundException) { }
     }
 
     static SafeHandle? Locked(int fd, string path)
@@ -203,12 +231,18 @@ sealed class CappedFile(Stream file, int cap, long sizeWhenOpened) : Stream
     }
 
     public override bool CanRead => true;
-    public override bool CanSeek => false;
+    // Going back (to read a part again) is allowed: the cap counts from the start of the file.
+    public override bool CanSeek => file.CanSeek;
     public override bool CanWrite => false;
     public override long Length => throw new NotSupportedException();
-    public override long Position { get => read; set => throw new NotSupportedException(); }
+    public override long Position { get => read; set => Seek(value, SeekOrigin.Begin); }
     public override void Flush() { }
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+    public override long Seek(long offset, SeekOrigin origin)
+    {
+        if (origin != SeekOrigin.Begin || offset < 0 || offset > read) throw new NotSupportedException();
+        return read = file.Seek(offset, SeekOrigin.Begin);
+    }
     public override void SetLength(long value) => throw new NotSupportedException();
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 

@@ -49,11 +49,18 @@ public static unsafe class DesktopHost
         using var prefs = game.Prefs;
         WindowSession? session = null;
         var placement = window.Placement();
+        var warnedPlacement = false;
         void SaveAll()
         {
-            game.Prefs.Save();
-            if (folder is not null)
-                ((session?.Placement ?? placement) with { FullScreen = window.FullScreen, Sound = keptSwitch?.Get() ?? WindowSettings.SoundOn }).Save(folder);
+            game.Prefs.Close();
+            if (folder is not null
+                && !((session?.Placement ?? placement) with { FullScreen = window.FullScreen, Sound = keptSwitch?.Get() ?? WindowSettings.SoundOn }).Save(folder))
+            {
+                // A folder that cannot be made was said at start, for the progress.
+                if (!warnedPlacement && Directory.Exists(folder))
+                    game.Log.Warning($"{Path.Combine(folder, WindowSettings.FileName)} cannot be written; the window's size and place are not kept for the next launch");
+                warnedPlacement = true;
+            }
             if (options.Report is not null) Report.Write(game, options.Report);
         }
         X11Errors.SaveNow = SaveAll;

@@ -20,6 +20,7 @@ public sealed class HoverkinGame : IGameDefinition
     public void ResetShared() => SharedState.Reset();
     public IReadOnlyDictionary<string, object?> Shared() => SharedState.Snapshot();
     public IEnumerable<Func<Game, string?>> Invariants => GameRules.All;
+    public MergeRule MergeOf(string key) => Keys.MergeOf(key);
 
     public string TitleScene => SceneNames.Game;
     /// <summary>The first bird.</summary>

@@ -1,3 +1,5 @@
+using Hoverkin.Platform;
+
 namespace Hoverkin.State;
 
 /// <summary>Every key of the preference store. Keys are case-sensitive; built keys append a number or a name.</summary>
@@ -34,4 +36,20 @@ public static class Keys
     public static string BoardBalloon(string itemName) => "ballon2" + itemName;
     public static string Bought(int n) => "bought" + n;
     public static string Bought(string name) => "bought" + name;
+
+    /// <summary>
+    /// How two running copies' changes to <paramref name="key"/> combine: amounts add up, so no coin is made or lost;
+    /// what is owned or unlocked stays so; a choice is the last one made; the run's own flags are the last ones set.
+    /// </summary>
+    public static MergeRule MergeOf(string key) => key switch
+    {
+        Coins or Life or Coin or Finish => MergeRule.Counter,
+        High or Medium or Hard or CrazyLevelLast or Crazyown or ShowM or ShowH or ShowC or ShowCown => MergeRule.Greater,
+        UseBird or UseBack or Using or Using2 or Player or Select or Start or Over => MergeRule.Later,
+        _ when Owned.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal)) => MergeRule.Greater,
+        _ => MergeRule.Saved,
+    };
+
+    // "bird"+n, "back"+n, "Bird"+name, "ballon2"+name, "bought"+n.
+    static readonly string[] Owned = ["bird", "back", "Bird", "ballon2", "bought"];
 }

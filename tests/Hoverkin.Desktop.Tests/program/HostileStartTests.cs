@@ -170,6 +170,23 @@ public sealed class HostileStartTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_data_home_whose_bytes_are_not_text_is_refused_with_one_line_and_no_other_folder_is_made()
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Hoverkin.Desktop.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new System.Diagnostics.ProcessStartInfo("bash") { RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("XDG_DATA_HOME=\"$1/d$(printf '\\377\\376')\" exec \"$2\" \"$3\" --headless --frames 3 --scene store --pref coins=3");
+        foreach (var a in new[] { "bash", dir, dotnet, program }) info.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+        Assert.Contains("XDG_DATA_HOME", Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+    }
+
     static void RunTool(string program, params string[] args)
     {
         using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true })!;

@@ -72,6 +72,38 @@ public sealed class StopTests : IDisposable
         Assert.True(File.Exists(report));
     }
 
+    /// <summary>
+    /// A signal at any moment of start-up: the run stops at its first frame with the --pref values saved and the report
+    /// written, exit code 0. Only in the runtime's own first milliseconds, before any code of the game runs, does the
+    /// signal end the process the runtime's way (by the signal, or exit code 0), and then nothing at all has been written.
+    /// </summary>
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    [InlineData(SigHup)]
+    public void A_signal_in_the_first_100_ms_ends_with_the_preferences_saved_and_the_report_written(int signal)
+    {
+        var report = Path.Combine(dir, "r.json");
+        for (var ms = 0; ms <= 100; ms += 10)
+        {
+            if (Directory.Exists(Data)) Directory.Delete(Data, recursive: true);
+            File.Delete(report);
+            using var p = Start([], "--headless", "--frames", "2000000000", "--scene", "store", "--data-dir", Data, "--pref", "coins=5", "--report", report);
+            Thread.Sleep(ms);
+            Assert.Equal(0, kill(p.Id, signal));
+            var (code, err) = Finish(p, TimeSpan.FromSeconds(30));
+            if (code == 128 + signal || (code == 0 && !Directory.Exists(Data)))
+            {
+                Assert.False(Directory.Exists(Data), $"{ms} ms: killed after the game began to save");
+                Assert.False(File.Exists(report), $"{ms} ms: killed after the report was written");
+                continue;
+            }
+            Assert.True(code == 0, $"{ms} ms: exit code {code}: {err}");
+            Assert.Equal(5, new PreferenceStore(new Log(false), Data).GetInt("coins"));
+            Assert.True(File.Exists(report), $"{ms} ms: no report");
+        }
+    }
+
     [Fact]
     public async Task A_signal_while_start_up_is_blocked_ends_the_game_within_a_few_seconds()
     {

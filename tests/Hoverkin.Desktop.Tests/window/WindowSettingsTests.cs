@@ -132,4 +132,15 @@ public sealed class WindowSettingsTests : IDisposable
         new WindowSettings(100, 100, 800, 600, false).Save(dir);
         Assert.Null(WindowSettings.Load(dir, []));
     }
+
+    [WindowFact]
+    public void A_window_file_that_cannot_be_written_is_said_once()
+    {
+        using var run = new WindowRun();
+        var data = Path.Combine(run.Dir, "data");
+        Directory.CreateDirectory(Path.Combine(data, WindowSettings.FileName));
+        var (code, err) = run.Child(VirtualDisplay.Display, "--scene", "menu", "--data-dir", data, "--frames", "5");
+        Assert.True(code == 0, err);
+        Assert.Contains(WindowSettings.FileName, Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("warning")));
+    }
 }

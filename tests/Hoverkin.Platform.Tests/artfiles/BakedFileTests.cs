@@ -61,4 +61,35 @@ public sealed class BakedFileTests : IDisposable
         Assert.Contains($"'{path}'", e.Message);
         Assert.Contains(says, e.Message);
     }
+
+    /// <summary>A header of ours over a body of zeros, compressed, claiming frames of the sizes given.</summary>
+    static byte[] Crafted(int width, int height)
+    {
+        var file = new MemoryStream();
+        var head = new byte[24];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(head, 0x33504b48);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(4), 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(20), height);
+        file.Write(head);
+        using (var packed = new System.IO.Compression.ZLibStream(file, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true))
+            packed.Write(new byte[Math.Min((long)width * height * 4, 64 << 20)]);
+        return file.ToArray();
+    }
+
+    [Theory]
+    [InlineData(16384, 4096, "sizes")]     // a quarter of a gigabyte of pixels
+    [InlineData(5000, 10, "sizes")]        // longer than any picture drawn
+    [InlineData(2048, 2048, "checksum")]   // a size the game could draw, but not the bytes the header vouches for
+    public void A_damaged_header_is_refused_before_anything_is_inflated(int width, int height, string says)
+    {
+        var path = BakedFile.PicturePath(dir, "crafted");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, Crafted(width, height));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<BakedFileException>(() => BakedFile.ReadPictures(path));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Contains($"'{path}'", e.Message);
+        Assert.Contains(says, e.Message);
+    }
 }

@@ -267,4 +267,43 @@ public sealed class SaveSafetyTests : IDisposable
         store.AddInt("coins", amount);
         Assert.Equal(expected, store.GetInt("coins"));
     }
+
+    [Theory]
+    [InlineData("/dev/null/hk", "/dev/null is not a folder")]
+    [InlineData("a file/hk", "a file is not a folder")]
+    public void A_folder_that_cannot_be_made_is_said_once_at_start_naming_the_cause(string folder, string cause)
+    {
+        File.WriteAllText(Path.Combine(dir, "a file"), "");
+        var store = new PreferenceStore(log, Path.Combine(dir, folder), exclusive: true);
+        Assert.Contains(cause, Assert.Single(Warnings));
+        Assert.False(store.Saves);
+        Assert.False(store.OtherCopySaving);
+        store.SetInt("coins", 3);
+        store.Save();
+        store.Close();
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void Temporary_files_of_ours_beside_a_linked_saves_target_are_swept_and_no_others()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(dir, "elsewhere")).FullName;
+        var target = Path.Combine(elsewhere, "progress.json");
+        File.WriteAllText(target, "{\"ints\": {\"coins\": 4}}");
+        File.CreateSymbolicLink(FilePath, target);
+        string[] ours = [target + ".4242-9f86d081884c7d659a2feaa0c55ad015.tmp", target + ".17-dead.tmp"];
+        string[] others = [target + ".backup.tmp", Path.Combine(elsewhere, "notes.txt.4242-dead.tmp")];
+        foreach (var f in ours.Concat(others)) File.WriteAllText(f, "");
+        using (var store = new PreferenceStore(log, dir, exclusive: true)) Assert.Equal(4, store.GetInt("coins"));
+        Assert.All(ours, f => Assert.False(File.Exists(f), f));
+        Assert.All(others, f => Assert.True(File.Exists(f), f));
+    }
+
+    [Theory]
+    [InlineData("bird\u202egnp.exe", "bird\\u202egnp.exe")]   // a right-to-left override
+    [InlineData("a\u2066b\u2069", "a\\u2066b\\u2069")]
+    [InlineData("line\nbreak\u001b[31m", "line\\nbreak\\x1b[31m")]
+    [InlineData("plain Ünïcode", "plain Ünïcode")]
+    public void Text_from_outside_is_printed_with_control_and_direction_marks_escaped(string text, string printed) =>
+        Assert.Equal(printed, Log.Printable(text));
 }
