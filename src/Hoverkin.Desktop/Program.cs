@@ -74,7 +74,7 @@ namespace Hoverkin.Desktop
         /// <summary>An output file must never be the saved progress, which it would replace.</summary>
         static void CheckNotSave(string? path, string option, RunOptions options)
         {
-            if (path is not null && OutputFiles.ReachesSave(path, options.DataDir ?? PreferenceStore.DefaultFolder()))
+            if (path is not null && OutputFiles.ReachesSave(path, options.DataDir ?? SaveFolder.DefaultFolder()))
                 throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
         }
     }

@@ -12,7 +12,7 @@ if (args is ["--check", var checkedFolder])
     var saved = new PreferenceStore(log, checkedFolder);
     var round = saved.GetInt("round");
     var whole = log.Lines.Count == 0
-        && Directory.GetFileSystemEntries(checkedFolder, PreferenceStore.FileName + ".damaged-*").Length == 0
+        && Directory.GetFileSystemEntries(checkedFolder, SaveFolder.FileName + ".damaged-*").Length == 0
         && Enumerable.Range(0, Keys).All(k => saved.GetInt("key" + k) == round)
         && saved.GetString("text").StartsWith(round + "x", StringComparison.Ordinal);
     Console.WriteLine(whole ? $"round {round}" : $"torn save at round {round}");
@@ -28,6 +28,6 @@ for (var round = store.GetInt("round") + 1; ; round++)
     for (var k = 0; k < Keys; k++) store.SetInt("key" + k, round);
     store.SetString("text", round + padding);
     store.Save();
-    if (!announced) Console.WriteLine(store.NotSaving is null ? "saving" : "not saving");
+    if (!announced) Console.WriteLine(store.SaveFolder!.NotSaving is null ? "saving" : "not saving");
     announced = true;
 }

@@ -79,10 +79,10 @@ public sealed class ChaosRun
             var p = o.Transform.Position;
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return $"'{o.Name}' is at {p}";
         }
-        if (game.Prefs.Writes != savesChecked && game.Prefs.Folder is { } folder)
+        if (game.Prefs.SaveFolder is { } saves && saves.Writes != savesChecked && game.Prefs.Folder is { } folder)
         {
-            savesChecked = game.Prefs.Writes;
-            try { PreferenceStore.Parse(RegularFile.TryRead(PreferenceStore.SavePath(folder), PreferenceStore.MaxFileBytes, out var bytes) == FileRead.Read ? bytes : throw new IOException("it is not a small regular file")); }
+            savesChecked = saves.Writes;
+            try { SaveFolder.Parse(RegularFile.TryRead(SaveFolder.SavePath(folder), SaveFolder.MaxFileBytes, out var bytes) == FileRead.Read ? bytes : throw new IOException("it is not a small regular file")); }
             catch (Exception e) { return $"the save does not parse: {e.Message}"; }
         }
         foreach (var rule in rules)

@@ -29,7 +29,7 @@ public static class HeadlessHost
     public static PreferenceStore OpenPrefs(RunOptions options, Log log, Func<string, MergeRule>? rules = null)
     {
         string? refused = null;
-        if ((options.DataDir ?? PreferenceStore.DefaultFolder(out refused)) is { } folder) return new PreferenceStore(log, folder, exclusive: true, rules);
+        if ((options.DataDir ?? SaveFolder.DefaultFolder(out refused)) is { } folder) return new PreferenceStore(log, folder, exclusive: true, rules);
         log.Warning(refused ?? "neither HOME nor XDG_DATA_HOME names a folder for saved progress; playing without saving (use --data-dir DIR)");
         return new PreferenceStore(log);
     }

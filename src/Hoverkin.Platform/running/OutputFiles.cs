@@ -12,8 +12,8 @@ public static class OutputFiles
         if (folder is null) return false;
         try
         {
-            return FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.FileName))
-                || FileStat.SamePlace(path, Path.Combine(folder, PreferenceStore.LockName));
+            return FileStat.SamePlace(path, Path.Combine(folder, SaveFolder.FileName))
+                || FileStat.SamePlace(path, Path.Combine(folder, SaveFolder.LockName));
         }
         catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
         {

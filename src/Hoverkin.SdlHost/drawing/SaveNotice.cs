@@ -18,7 +18,7 @@ public static class SaveNotice
     static (Vector2 Screen, string Line, CameraPass Pass)? last;
 
     /// <summary>What the window says about its saving, or null while progress is saved.</summary>
-    public static string? Line(PreferenceStore prefs) => prefs.Saves ? null : prefs.OtherCopySaving ? OtherCopy : NotSaved;
+    public static string? Line(PreferenceStore prefs) => prefs.Saves ? null : prefs.SaveFolder?.OtherCopySaving == true ? OtherCopy : NotSaved;
 
     /// <summary>The notice as a band along the top of a picture of <paramref name="screen"/> pixels, or null.</summary>
     public static CameraPass? Pass(Vector2 screen, PreferenceStore prefs)

@@ -21,7 +21,7 @@ public static unsafe class DesktopHost
         HeadlessHost.CheckScene(first, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
         var input = new WindowInput(options.InputSource(definition)) { MainButtons = definition.MainButtons };
 
-        var folder = options.DataDir ?? PreferenceStore.DefaultFolder();
+        var folder = options.DataDir ?? SaveFolder.DefaultFolder();
         hooks ??= new WindowHooks();
         // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised.
         var letters = FontBook.BakeSoon();

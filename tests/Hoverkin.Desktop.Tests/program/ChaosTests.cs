@@ -27,7 +27,7 @@ public sealed class ChaosTests : IDisposable
         var run = Chaos(game, seed, new HoverkinGame().FirstScene);
         Assert.Null(run.Run(20_000));
         Assert.Empty(run.Unreached);
-        Assert.True(game.Prefs.Writes > 0);
+        Assert.True(game.Prefs.SaveFolder!.Writes > 0);
     }
 
     /// <summary>A scene whose single object does something wrong from frame 50 on.</summary>

@@ -12,7 +12,7 @@ public sealed class HostileStartTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     string P(string name) => Path.Combine(dir, name);
-    string SaveFile => Path.Combine(P("data"), PreferenceStore.FileName);
+    string SaveFile => Path.Combine(P("data"), SaveFolder.FileName);
 
     (int Code, string[] Lines) Run(IGameDefinition? definition, params string[] args)
     {
@@ -57,7 +57,7 @@ public sealed class HostileStartTests : IDisposable
         {
             case "linked folder":
                 Directory.CreateSymbolicLink(P("link"), P("data"));
-                report = Path.Combine(P("link"), PreferenceStore.FileName);
+                report = Path.Combine(P("link"), SaveFolder.FileName);
                 break;
             case "hard link":
                 report = P("hard.json");

@@ -10,11 +10,11 @@ public sealed class LockRaceTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    string LockPath => Path.Combine(dir, PreferenceStore.LockName);
+    string LockPath => Path.Combine(dir, SaveFolder.LockName);
 
     void Damage(string kind)
     {
-        foreach (var aside in Directory.GetFileSystemEntries(dir, PreferenceStore.LockName + "*"))
+        foreach (var aside in Directory.GetFileSystemEntries(dir, SaveFolder.LockName + "*"))
             if (Directory.Exists(aside) && new DirectoryInfo(aside).LinkTarget is null) Directory.Delete(aside, true);
             else File.Delete(aside);
         switch (kind)
@@ -46,7 +46,7 @@ public sealed class LockRaceTests : IDisposable
             try
             {
                 Assert.Equal(1, stores.Count(s => s.Saves));
-                Assert.Equal(copies - 1, stores.Count(s => s.OtherCopySaving));
+                Assert.Equal(copies - 1, stores.Count(s => s.SaveFolder!.OtherCopySaving));
                 Assert.False(File.Exists(Path.Combine(dir, "elsewhere")));
                 Assert.Equal(FileKind.Regular, FileStat.OfLink(LockPath));
             }
@@ -63,7 +63,7 @@ public sealed class LockRaceTests : IDisposable
         for (var round = 0; round < 5; round++)
         {
             Damage("folder");
-            File.Delete(Path.Combine(dir, PreferenceStore.FileName));
+            File.Delete(Path.Combine(dir, SaveFolder.FileName));
             var children = Enumerable.Range(0, 3).Select(i => Start("--pref", $"copy{i}=1")).ToArray();
             var errs = children.Select(c => c.StandardError.ReadToEndAsync()).ToArray();
             foreach (var (c, i) in children.Select((c, i) => (c, i)))

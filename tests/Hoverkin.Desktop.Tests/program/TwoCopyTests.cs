@@ -21,7 +21,7 @@ public sealed class TwoCopyTests : IDisposable
     readonly List<Process> children = [];
 
     string Data => Path.Combine(dir, "data");
-    string SaveFile => Path.Combine(Data, PreferenceStore.FileName);
+    string SaveFile => Path.Combine(Data, SaveFolder.FileName);
 
     public void Dispose()
     {
@@ -98,7 +98,7 @@ public sealed class TwoCopyTests : IDisposable
         var log = new Log(echo: false);
         var saved = new PreferenceStore(log, Data);
         Assert.Empty(log.Lines);
-        var initial = PreferenceStore.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;
+        var initial = SaveFolder.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;
         foreach (var key in da.Keys.Concat(db.Keys).Where(k => Keys.MergeOf(k) == MergeRule.Counter).Append(Keys.Coins).Distinct())
             Assert.True(initial.GetValueOrDefault(key) + da.GetValueOrDefault(key) + db.GetValueOrDefault(key) == saved.GetInt(key),
                 $"{key}: {initial.GetValueOrDefault(key)} {da.GetValueOrDefault(key):+0;-0} {db.GetValueOrDefault(key):+0;-0} is not the {saved.GetInt(key)} saved");
@@ -108,7 +108,7 @@ public sealed class TwoCopyTests : IDisposable
         var (earlier, last) = end == End.AOutlivesB ? (db, da) : (da, db);
         foreach (var key in da.Keys.Concat(db.Keys).Where(k => Keys.MergeOf(k) == MergeRule.Later && k is not (Keys.Start or Keys.Over)).Distinct())
             Assert.True((last.TryGetValue(key, out var v) ? v : earlier[key]) == saved.GetInt(key), $"{key} is {saved.GetInt(key)}");
-        Assert.Empty(Directory.GetFiles(Data, PreferenceStore.PendingPrefix + "*"));
+        Assert.Empty(Directory.GetFiles(Data, SaveFolder.PendingPrefix + "*"));
     }
 
     [WindowFact]
@@ -138,9 +138,9 @@ public sealed class TwoCopyTests : IDisposable
     /// <summary>Whether the save holds the changes <paramref name="delta"/> of one copy alone.</summary>
     bool Holds(Dictionary<string, int> delta)
     {
-        var initial = PreferenceStore.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;
+        var initial = SaveFolder.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;
         Dictionary<string, int> now;
-        try { now = PreferenceStore.Parse(File.ReadAllBytes(SaveFile)).Ints; }
+        try { now = SaveFolder.Parse(File.ReadAllBytes(SaveFile)).Ints; }
         catch (Exception e) when (e is IOException or System.Text.Json.JsonException) { return false; }
         return delta.All(kv => now.GetValueOrDefault(kv.Key) == (Keys.MergeOf(kv.Key) == MergeRule.Counter ? initial.GetValueOrDefault(kv.Key) + kv.Value : kv.Value));
     }
@@ -152,13 +152,13 @@ public sealed class TwoCopyTests : IDisposable
     {
         var folder = Path.Combine(dir, "solo");
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), Initial);
+        File.WriteAllText(Path.Combine(folder, SaveFolder.FileName), Initial);
         var act = Acts[name];
         var (p, err) = Start(act with { Frames = act.Frames == Forever ? act.Input.Max(l => int.Parse(l.Split(' ')[0])) + 60 : act.Frames }, "solo", folder: folder);
         Stop(p, act with { Frames = 0 }, 0);
         Assert.True(p.ExitCode == 0, Text(err));
-        var initial = PreferenceStore.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;
-        var after = PreferenceStore.Parse(File.ReadAllBytes(Path.Combine(folder, PreferenceStore.FileName))).Ints;
+        var initial = SaveFolder.Parse(Encoding.UTF8.GetBytes(Initial)).Ints;
+        var after = SaveFolder.Parse(File.ReadAllBytes(Path.Combine(folder, SaveFolder.FileName))).Ints;
         Directory.Delete(folder, recursive: true);
         return after.Where(kv => initial.GetValueOrDefault(kv.Key) != kv.Value)
             .ToDictionary(kv => kv.Key, kv => Keys.MergeOf(kv.Key) == MergeRule.Counter ? kv.Value - initial.GetValueOrDefault(kv.Key) : kv.Value);

@@ -16,7 +16,7 @@ public sealed class StopTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     string Data => Path.Combine(dir, "data");
-    string SaveFile => Path.Combine(Data, PreferenceStore.FileName);
+    string SaveFile => Path.Combine(Data, SaveFolder.FileName);
 
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);

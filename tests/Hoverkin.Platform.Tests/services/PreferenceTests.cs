@@ -10,9 +10,9 @@ public sealed class PreferenceTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    string FilePath => Path.Combine(dir, PreferenceStore.FileName);
+    string FilePath => Path.Combine(dir, SaveFolder.FileName);
     string[] Warnings => [.. log.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Text)];
-    string[] Aside => Directory.GetFiles(dir, PreferenceStore.FileName + ".damaged-*");
+    string[] Aside => Directory.GetFiles(dir, SaveFolder.FileName + ".damaged-*");
 
     [Fact]
     public void Progress_written_in_a_frame_survives_a_restart()
@@ -114,14 +114,14 @@ public sealed class PreferenceTests : IDisposable
         {
             Environment.SetEnvironmentVariable("HOME", "/home/pat");
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-            Assert.Equal("/data/home/hoverkin", PreferenceStore.DefaultFolder());
+            Assert.Equal("/data/home/hoverkin", SaveFolder.DefaultFolder());
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/path");
-            Assert.Equal("/home/pat/.local/share/hoverkin", PreferenceStore.DefaultFolder());
+            Assert.Equal("/home/pat/.local/share/hoverkin", SaveFolder.DefaultFolder());
             // With no home at all the game must not save under whatever folder it was started from.
             foreach (var home in new[] { null, "", "relative" })
             {
                 Environment.SetEnvironmentVariable("HOME", home);
-                Assert.Null(PreferenceStore.DefaultFolder());
+                Assert.Null(SaveFolder.DefaultFolder());
             }
         }
         finally

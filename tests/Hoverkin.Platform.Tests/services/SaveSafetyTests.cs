@@ -12,9 +12,9 @@ public sealed class SaveSafetyTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    string FilePath => Path.Combine(dir, PreferenceStore.FileName);
+    string FilePath => Path.Combine(dir, SaveFolder.FileName);
     string[] Warnings => [.. log.Lines.Where(l => l.Kind == LogKind.Warning).Select(l => l.Text)];
-    string[] Aside => Directory.GetFileSystemEntries(dir, PreferenceStore.FileName + ".damaged-*");
+    string[] Aside => Directory.GetFileSystemEntries(dir, SaveFolder.FileName + ".damaged-*");
 
     internal static void Run(string program, params string[] args)
     {
@@ -93,7 +93,7 @@ public sealed class SaveSafetyTests : IDisposable
             store.Save();
         }
         Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
-        Assert.Equal(42, PreferenceStore.Parse(File.ReadAllBytes(target)).Ints["coins"]);
+        Assert.Equal(42, SaveFolder.Parse(File.ReadAllBytes(target)).Ints["coins"]);
         Assert.Empty(Directory.GetFiles(real, "*.tmp"));
         Assert.Empty(Warnings);
     }
@@ -113,12 +113,12 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Contains("another copy", Assert.Single(secondLog.Lines).Text);
         second.SetInt("coins", 99);
         second.Save();
-        Assert.Equal(0, second.Writes);
+        Assert.Equal(0, second.SaveFolder!.Writes);
         Assert.Equal(10, new PreferenceStore(log, dir).GetInt("coins"));
 
         first.Dispose();
         using var third = new PreferenceStore(log, dir, exclusive: true);
-        Assert.Null(third.NotSaving);
+        Assert.Null(third.SaveFolder!.NotSaving);
         Assert.Empty(Warnings);
     }
 
@@ -128,11 +128,10 @@ public sealed class SaveSafetyTests : IDisposable
         File.WriteAllText(FilePath, "{\"ints\": {\"coins\": 800, \"life\": 0, \"high\": 5}, \"strings\": {\"select\": \"1\"}}");
         var first = new PreferenceStore(log, dir, exclusive: true);
         var second = new PreferenceStore(new Log(echo: false), dir, exclusive: true);
-        Assert.True(second.OtherCopySaving);
+        Assert.True(second.SaveFolder!.OtherCopySaving);
         Assert.False(second.Saves);
-        Assert.True(second is { Saves: false, OtherCopySaving: true });
         Assert.True(first.Saves);
-        Assert.False(second.TryTakeOver());
+        Assert.False(second.SaveFolder!.TryTakeOver());
 
         second.SetInt("life", 10);       // bought here, while the first copy held the folder
         second.SetInt("coins", 300);
@@ -142,16 +141,16 @@ public sealed class SaveSafetyTests : IDisposable
         first.Save();
         first.Dispose();
 
-        Assert.True(second.TryTakeOver());
+        Assert.True(second.SaveFolder!.TryTakeOver());
         Assert.True(second.Saves);
         Assert.True(second.Saves);
-        Assert.False(second.OtherCopySaving);
+        Assert.False(second.SaveFolder!.OtherCopySaving);
         second.Save();
         var saved = new PreferenceStore(log, dir);
         Assert.Equal((850, 10, 9, "2"), (saved.GetInt("coins"), saved.GetInt("life"), saved.GetInt("high"), saved.GetString("select")));
         // And it now holds the folder against a third copy.
         using var third = new PreferenceStore(new Log(echo: false), dir, exclusive: true);
-        Assert.True(third.OtherCopySaving);
+        Assert.True(third.SaveFolder!.OtherCopySaving);
         second.Dispose();
     }
 
@@ -162,7 +161,7 @@ public sealed class SaveSafetyTests : IDisposable
     [InlineData("no access")] // left by another user, or by root after one sudo run
     public void A_lock_that_cannot_be_used_is_replaced_and_guards_the_folder(string kind)
     {
-        var lockPath = Path.Combine(dir, PreferenceStore.LockName);
+        var lockPath = Path.Combine(dir, SaveFolder.LockName);
         switch (kind)
         {
             case "folder": Directory.CreateDirectory(Path.Combine(lockPath, "inside")); break;
@@ -171,11 +170,11 @@ public sealed class SaveSafetyTests : IDisposable
             case "no access": File.WriteAllText(lockPath, ""); File.SetUnixFileMode(lockPath, UnixFileMode.None); break;
         }
         using var first = new PreferenceStore(log, dir, exclusive: true);
-        Assert.True(first.Saves, first.NotSaving);
+        Assert.True(first.Saves, first.SaveFolder!.NotSaving);
         using var second = new PreferenceStore(new Log(echo: false), dir, exclusive: true);
-        Assert.True(second.OtherCopySaving);
+        Assert.True(second.SaveFolder!.OtherCopySaving);
         Assert.False(File.Exists(Path.Combine(dir, "elsewhere")));
-        if (kind == "folder") Assert.Single(Directory.GetDirectories(dir, PreferenceStore.LockName + ".damaged-*"));
+        if (kind == "folder") Assert.Single(Directory.GetDirectories(dir, SaveFolder.LockName + ".damaged-*"));
     }
 
     [Fact]
@@ -183,19 +182,18 @@ public sealed class SaveSafetyTests : IDisposable
     {
         if (Environment.UserName == "root") return; // root writes into any folder
         File.WriteAllText(FilePath, "{\"ints\": {\"coins\": 800}}");
-        Directory.CreateDirectory(Path.Combine(dir, PreferenceStore.LockName));
+        Directory.CreateDirectory(Path.Combine(dir, SaveFolder.LockName));
         File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
         {
             using var store = new PreferenceStore(log, dir, exclusive: true);
             Assert.False(store.Saves);
-            Assert.False(store.OtherCopySaving);
-            Assert.True(store is { Saves: false, OtherCopySaving: false });
-            store.SetInt("coins", 1);
+            Assert.False(store.SaveFolder!.OtherCopySaving);
+                store.SetInt("coins", 1);
             store.Save();
-            store.TryTakeOver();
-            Assert.Contains(PreferenceStore.LockName, Assert.Single(Warnings));
-            Assert.Equal(0, store.Writes);
+            store.SaveFolder!.TryTakeOver();
+            Assert.Contains(SaveFolder.LockName, Assert.Single(Warnings));
+            Assert.Equal(0, store.SaveFolder!.Writes);
         }
         finally { File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
         Assert.Equal(800, new PreferenceStore(log, dir).GetInt("coins"));
@@ -222,16 +220,16 @@ public sealed class SaveSafetyTests : IDisposable
             store.SetInt("coins", 7);
             store.Save();
             // Just under the limit: written, and read back whole.
-            store.SetString("note", new string('a', PreferenceStore.MaxFileBytes - 200));
+            store.SetString("note", new string('a', SaveFolder.MaxFileBytes - 200));
             store.Save();
-            Assert.Equal(2, store.Writes);
-            Assert.Equal(PreferenceStore.MaxFileBytes - 200, new PreferenceStore(log, dir).GetString("note").Length);
+            Assert.Equal(2, store.SaveFolder!.Writes);
+            Assert.Equal(SaveFolder.MaxFileBytes - 200, new PreferenceStore(log, dir).GetString("note").Length);
             // Over it: refused once, with one warning, and the last save stays.
             for (var i = 0; i < 9; i++) store.SetString("big" + i, new string('x', 120_000));
             store.Save();
             store.SetInt("coins", 8);
             store.Save();
-            Assert.Equal(2, store.Writes);
+            Assert.Equal(2, store.SaveFolder!.Writes);
         }
         var next = new PreferenceStore(log, dir);
         Assert.Equal(7, next.GetInt("coins"));
@@ -247,10 +245,10 @@ public sealed class SaveSafetyTests : IDisposable
         var store = new PreferenceStore(log, folder);
         store.SetInt("coins", 5);
         store.Save();
-        Assert.Equal(0, store.Writes);
+        Assert.Equal(0, store.SaveFolder!.Writes);
         File.Delete(folder);
         store.Save(); // nothing changed since the failed write, which must still be owed
-        Assert.Equal(1, store.Writes);
+        Assert.Equal(1, store.SaveFolder!.Writes);
         Assert.Equal(5, new PreferenceStore(log, folder).GetInt("coins"));
         Assert.Single(Warnings);
     }
@@ -277,7 +275,7 @@ public sealed class SaveSafetyTests : IDisposable
         var store = new PreferenceStore(log, Path.Combine(dir, folder), exclusive: true);
         Assert.Contains(cause, Assert.Single(Warnings));
         Assert.False(store.Saves);
-        Assert.False(store.OtherCopySaving);
+        Assert.False(store.SaveFolder!.OtherCopySaving);
         store.SetInt("coins", 3);
         store.Save();
         store.Close();
