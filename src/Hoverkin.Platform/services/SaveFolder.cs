@@ -63,7 +63,7 @@ public sealed class SaveFolder : IDisposable
 
     public string Folder { get; }
     public string FilePath => Path.Combine(Folder, FileName);
-    /// <summary>Why this store does not write its file, or null when it saves.</summary>
+    /// <summary>Why the file is not written, or null when it is.</summary>
     public string? NotSaving => stuck ?? lockTrouble;
     // Why the file is never written in this run (it cannot be opened, or neither read nor moved aside)...
     string? stuck;
@@ -117,7 +117,7 @@ public sealed class SaveFolder : IDisposable
         return System.Text.Unicode.Utf8.IsValid([.. bytes]);
     }
 
-    /// <summary>The file the store reads and writes: the save, or the target of a link at its place.</summary>
+    /// <summary>The file read and written: the save, or the target of a link at its place.</summary>
     public static string SavePath(string folder)
     {
         var path = new FileInfo(Path.GetFullPath(Path.Combine(folder, FileName)));
@@ -244,7 +244,7 @@ public sealed class SaveFolder : IDisposable
 
     /// <summary>
     /// Takes the folder once the copy that held it has ended: the save is read again and combined with this copy's
-    /// changes since it last read it, key by key; so are changes other copies left beside it. Returns whether this store
+    /// changes since it last read it, key by key; so are changes other copies left beside it. Returns whether this copy
     /// now holds the folder.
     /// </summary>
     public bool TryTakeOver()
