@@ -72,10 +72,11 @@ public static class StoreCharms
             yield return Make.Sprite("select" + n + "_", Art.Highlight, 1.0f, 1.0f, ix, iy, 4.5f);
             yield return Make.Button("select" + n, Art.Item(n), 0.66f, 0.66f, ix, iy, 4, 0, new select());
             // What is owned, and how the rest is had: items 1-3 for a token each on the hub, 5 is free, nothing grants 4.
-            var how = n switch { 5 => "OWNED", 4 => "NOT FOR SALE", _ when owned(n) => "OWNED", _ => "HUB: 1 TOKEN" };
+            var how = n switch { 5 => "OWNED", 4 => "NOT FOR SALE", _ when owned(n) => "OWNED", _ => "1 TOKEN" };
             yield return Make.Label("SelectHow" + n, how, 0.15f, ix, iy - 0.5f, 4);
             if (n == 4) yield return Make.Sprite("SelectLock4", Art.Lock, 0.3f, 0.35f, ix + 0.26f, iy + 0.24f, 3.9f);
         }
-        yield return Make.Label("SelectHint", "TAP AN OWNED CHARM TO WEAR IT", 0.15f, x, y - 1.5f, 5);
+        yield return Make.Label("SelectHint", "TAP ONE YOU OWN TO WEAR IT", 0.14f, x, y - 1.45f, 5);
+        yield return Make.Label("SelectWhere", "TOKEN CHARMS ARE SOLD ON THE HUB", 0.12f, x, y - 1.68f, 5);
     }
 }
