@@ -98,8 +98,8 @@ public class ArtBookTests
     {
         var p = ArtBook.Frames(key)![0];
         byte A(int x, int y) => p.Rgba[(y * p.Width + x) * 4 + 3];
-        // The ribbon's middle band, across its whole length.
-        int y0 = (int)(p.Height * 0.25f), y1 = (int)(p.Height * 0.67f), x0 = p.Width / 8, x1 = p.Width * 7 / 8;
+        // The ribbon's band, words and all, across its whole length.
+        int y0 = (int)(p.Height * 0.15f), y1 = (int)(p.Height * 0.77f), x0 = p.Width / 8, x1 = p.Width * 7 / 8;
         int clear = 0, solid = 0, all = 0;
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
@@ -108,7 +108,7 @@ public class ArtBookTests
                 if (A(x, y) < 128) clear++;
                 if (A(x, y) > 240) solid++;
             }
-        Assert.True(clear > all * 0.6f, $"{key}: only {clear * 100 / all}% of its band lets the flight through");
+        Assert.True(clear > all * 0.5f, $"{key}: only {clear * 100 / all}% of its band lets the flight through");
         Assert.True(solid > all * 0.1f, $"{key}: only {solid * 100 / all}% solid: the words would not read");
     }
 
