@@ -46,10 +46,8 @@ public static unsafe class DesktopHost
         if (window is null) return Fail(NoDisplay);
         X11Errors.Watch(window.Window);
         var ads = AdOverlay.WindowAds();
-        // The sound switch is left as it was at the last exit, like the window.
-        var sound = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
         var game = HeadlessHost.Create(options, definition, echoLog: true, screen: new WindowScreen(window),
-            web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => Hoverkin.Sound.sound.Sound = sound);
+            web: log => new SystemWebOpener(log), ads: ads);
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
@@ -61,7 +59,7 @@ public static unsafe class DesktopHost
         void SaveAll()
         {
             game.Prefs.Close();
-            if (folder is not null && !(placement with { FullScreen = window.FullScreen, Sound = Hoverkin.Sound.sound.Sound }).Save(folder))
+            if (folder is not null && !(placement with { FullScreen = window.FullScreen }).Save(folder))
             {
                 // A folder that cannot be made was said at start, for the progress.
                 if (!warnedPlacement && Directory.Exists(folder))
