@@ -2,7 +2,6 @@ using Hoverkin.Definition;
 using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.SdlHost;
-using GameSound = Hoverkin.Sound.sound;
 
 return Launcher.Run(args);
 
@@ -23,7 +22,7 @@ namespace Hoverkin.Desktop
                 definition ??= new HoverkinGame();
                 CheckNotSave(options.Report, "--report", options);
                 CheckNotSave(options.Screenshot, "--screenshot", options);
-                return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition, hooks, (() => GameSound.Sound, on => GameSound.Sound = on));
+                return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition, hooks);
             }
             catch (UsageException e)
             {

@@ -112,6 +112,9 @@ public sealed class Png
 
     public static float Distance(Color8 a, Rgba b) => Distance(a, Color8.From(b));
 
+    /// <summary>Pixels of the magenta frame drawn where a picture is missing.</summary>
+    public int Placeholders() => pixels.Count(c => c.R > 245 && c.G < 10 && c.B > 245);
+
     /// <summary>Share of pixels that differ clearly from <paramref name="background"/>.</summary>
     public float ShareUnlike(Color8 background) => pixels.Count(c => Distance(c, background) > 30) / (float)pixels.Length;
 }

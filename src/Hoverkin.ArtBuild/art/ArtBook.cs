@@ -8,6 +8,9 @@ namespace Hoverkin.ArtBuild.Art;
 /// <summary>Every picture of the game, painted procedurally by the art build.</summary>
 public static class ArtBook
 {
+    /// <summary>How solid a ribbon drawn over the flight is: the bird and the bars stay in sight through it.</summary>
+    const float InFlight = 0.3f;
+
     /// <summary>Each picture's painter, given where the pictures it is composed of come from.</summary>
     static readonly Dictionary<string, Func<Func<string, Picture>, IReadOnlyList<Picture>>> makers = Catalogue();
     static readonly ConcurrentDictionary<string, Lazy<IReadOnlyList<Picture>>> made = new();
@@ -66,8 +69,8 @@ public static class ArtBook
             [K.NewBest] = One(() => Boards.Ribbon(480, 140, "NEW BEST", Palette.Red)),
             [K.LevelNotice] = One(() => Boards.Ribbon(480, 140, "NEW LEVEL!", Palette.Blue)),
             [K.BonusNotice] = One(() => Boards.Bonus(320, 140)),
-            [K.BannerUnlock] = One(() => Boards.Ribbon(800, 200, "NEXT LEVEL UNLOCKED", Palette.Green)),
-            [K.BannerFinal] = One(() => Boards.Ribbon(800, 200, "YOU BEAT THE LAST LEVEL", Palette.Red)),
+            [K.BannerUnlock] = One(() => Boards.Ribbon(800, 200, "NEXT LEVEL UNLOCKED", Palette.Green, InFlight)),
+            [K.BannerFinal] = One(() => Boards.Ribbon(800, 200, "YOU BEAT THE LAST LEVEL", Palette.Red, InFlight)),
             [K.ButtonGreen] = One(() => Buttons.Plate(480, 160, Palette.Green)),
             [K.ButtonBlue] = One(() => Buttons.Plate(480, 160, Palette.Blue)),
             [K.ButtonOrange] = One(() => Buttons.Plate(480, 160, Palette.Orange)),

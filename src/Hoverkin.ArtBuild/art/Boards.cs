@@ -88,25 +88,41 @@ public static class Boards
     }
 
     /// <summary>A ribbon with folded, notched tails and its words.</summary>
-    public static Canvas Ribbon(int w, int h, string text, Col col)
+    /// <summary>
+    /// A ribbon with its words; <paramref name="body"/> below 1 makes the ribbon itself see-through (the words and its
+    /// outline stay solid), for a ribbon that crosses the flight: the bird and the bars show through it.
+    /// </summary>
+    public static Canvas Ribbon(int w, int h, string text, Col col, float body = 1)
     {
         var c = new Canvas(w, h);
         float line = h * 0.03f, bandH = h * 0.62f, tail = w * 0.1f, cy = h * 0.46f;
+        // A see-through piece has its outline as a ring: a solid one under it would darken the whole piece.
+        void Piece(Shape s, Paint paint)
+        {
+            if (body >= 1) c.Outlined(s, paint, Palette.Ink, line);
+            else
+            {
+                c.Fill(s.Grow(line).Minus(s), Palette.Ink);
+                c.Fill(s, paint);
+            }
+        }
         foreach (var side in new[] { -1f, 1f })
         {
             float inner = w / 2f + side * (w / 2f - tail * 1.4f), outer = w / 2f + side * (w / 2f - line * 2);
             var t = Shape.Polygon((inner, cy - bandH * 0.2f), (outer, cy - bandH * 0.2f), (outer - side * tail * 0.45f, cy + bandH * 0.28f),
                 (outer, cy + bandH * 0.75f), (inner, cy + bandH * 0.75f));
-            c.Outlined(t, col.Darker(0.25f), Palette.Ink, line);
-            c.Fill(Shape.Polygon((inner, cy + bandH * 0.31f), (inner + side * tail * 0.6f, cy + bandH * 0.31f), (inner, cy + bandH * 0.75f)), col.Darker(0.5f));
+            var tailColour = col.Darker(0.25f).WithA(body);
+            Piece(t, (_, _) => tailColour);
+            c.Fill(Shape.Polygon((inner, cy + bandH * 0.31f), (inner + side * tail * 0.6f, cy + bandH * 0.31f), (inner, cy + bandH * 0.75f)), col.Darker(0.5f).WithA(body));
         }
         var band = Shape.Round(w / 2f, cy, w - tail * 2.2f, bandH, h * 0.06f);
-        c.Shadow(band, 0, h * 0.04f, h * 0.04f);
-        c.Outlined(band, Paints.Vertical(cy - bandH / 2, cy + bandH / 2, col.Lighter(0.3f), col, col.Darker(0.15f)), Palette.Ink, line);
-        c.Fill(Shape.Rect(band.X0 + line, cy - bandH * 0.36f, band.X1 - line, cy - bandH * 0.3f), Col.White.WithA(0.4f));
-        c.Fill(Shape.Rect(band.X0 + line, cy + bandH * 0.3f, band.X1 - line, cy + bandH * 0.34f), col.Darker(0.3f).WithA(0.5f));
+        if (body >= 1) c.Shadow(band, 0, h * 0.04f, h * 0.04f);
+        Piece(band, Paints.Vertical(cy - bandH / 2, cy + bandH / 2, col.Lighter(0.3f).WithA(body), col.WithA(body), col.Darker(0.15f).WithA(body)));
+        c.Fill(Shape.Rect(band.X0 + line, cy - bandH * 0.36f, band.X1 - line, cy - bandH * 0.3f), Col.White.WithA(0.4f * body));
+        c.Fill(Shape.Rect(band.X0 + line, cy + bandH * 0.3f, band.X1 - line, cy + bandH * 0.34f), col.Darker(0.3f).WithA(0.5f * body));
+        // Over the open sky the words need a heavier outline to read.
         Letters.Draw(c, text, w / 2f, cy, Letters.Fit(text, (band.X1 - band.X0) * 0.9f, bandH * 0.6f),
-            Paints.Vertical(cy - bandH * 0.3f, cy + bandH * 0.3f, Col.White, Col.Hex(0xfff1c0)), Palette.Ink, h * 0.035f);
+            Paints.Vertical(cy - bandH * 0.3f, cy + bandH * 0.3f, Col.White, Col.Hex(0xfff1c0)), Palette.Ink, h * (body >= 1 ? 0.035f : 0.05f));
         return c;
     }
 

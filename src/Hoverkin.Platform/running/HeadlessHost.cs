@@ -6,10 +6,9 @@ public static class HeadlessHost
     public const float FrameTime = 1f / 60f;
 
     /// <summary>A game with its saved progress, the options' preferences and its first scene loaded; the ad network honours the
-    /// no-ads environment setting unless one is given. <paramref name="beforeFirstScene"/> runs once the game's own state is
-    /// set up, before any scene is made.</summary>
+    /// no-ads environment setting unless one is given.</summary>
     public static Game Create(RunOptions options, IGameDefinition definition, bool echoLog, IScreen? screen = null,
-        Func<Log, IWebOpener>? web = null, AdNetwork? ads = null, Action? beforeFirstScene = null)
+        Func<Log, IWebOpener>? web = null, AdNetwork? ads = null)
     {
         // Every usage mistake is found before the saved progress is opened.
         var scene = options.Scene ?? definition.FirstScene;
@@ -20,7 +19,6 @@ public static class HeadlessHost
         var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
         foreach (var (k, v) in options.StringPrefs) prefs.SetString(k, v);
-        beforeFirstScene?.Invoke();
         game.LoadNow(scene);
         return game;
     }

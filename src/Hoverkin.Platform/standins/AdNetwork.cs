@@ -17,10 +17,19 @@ public sealed record AdSettings(bool FailLoads = false, float LoadSeconds = 1, f
     /// <summary>Set to anything but "0" or nothing, every load fails: no advertisement is ever shown.</summary>
     public const string NoAdsVariable = "HOVERKIN_NO_ADS";
     public const string NoAdsMessage = "No fill: advertisements are switched off";
+    /// <summary>Seconds between interstitials (0 or more), for tools and trying the advertisement out; anything else is ignored.</summary>
+    public const string IntervalVariable = "HOVERKIN_AD_INTERVAL_S";
 
-    /// <summary>These settings, with loads failing when the environment asks for no advertisements.</summary>
-    public AdSettings WithEnvironment() =>
-        Environment.GetEnvironmentVariable(NoAdsVariable) is { Length: > 0 } v && v != "0" ? this with { FailLoads = true } : this;
+    /// <summary>These settings, with loads failing when the environment asks for no advertisements, and its interval.</summary>
+    public AdSettings WithEnvironment()
+    {
+        var s = this;
+        if (Environment.GetEnvironmentVariable(NoAdsVariable) is { Length: > 0 } v && v != "0") s = s with { FailLoads = true };
+        if (float.TryParse(Environment.GetEnvironmentVariable(IntervalVariable), System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture, out var gap) && float.IsFinite(gap) && gap >= 0)
+            s = s with { InterstitialGapSeconds = gap };
+        return s;
+    }
 }
 
 /// <summary>
@@ -53,23 +62,9 @@ public sealed class AdNetwork(AdSettings? settings = null) : IFrameService
     public float ShowingFor { get; private set; }
     /// <summary>Seconds of play since the network started.</summary>
     public double Clock { get; private set; }
-    /// <summary>Rewarded videos watched to the end whose reward no one has taken yet: one each, whoever listens.</summary>
-    public int RewardsOwed { get; private set; }
-
-    /// <summary>Takes every reward owed; the caller grants them.</summary>
-    public int TakeRewards()
-    {
-        var owed = RewardsOwed;
-        RewardsOwed = 0;
-        return owed;
-    }
-
     public Banner CreateBanner(string unitId, AdSize size, AdPosition position) => new(this, unitId, size, position);
     public Interstitial CreateInterstitial(string unitId) => new(this, unitId);
     public RewardedVideo RewardedVideo => rewardedVideo ??= new RewardedVideo(this);
-
-    /// <summary>Whether the rewarded video on screen has been watched to the end.</summary>
-    public bool Watched => Showing is RewardedVideo && rewardedThisShow;
 
     /// <summary>The player closes the advertisement on screen; its events follow at the end of the frame.</summary>
     public void CloseShown()
@@ -163,7 +158,6 @@ public sealed class AdNetwork(AdSettings? settings = null) : IFrameService
                 if (!rewardedThisShow && ShowingFor >= Settings.VideoSeconds - Eps)
                 {
                     rewardedThisShow = true;
-                    RewardsOwed++;
                     var reward = RewardedVideo.HouseReward;
                     Raise(video, "rewarded", video.RaiseRewarded, FormattableString.Invariant($"{reward.Amount} {reward.Type}"));
                     if (Settings.AutoCloseSeconds is not null) CloseShown();

@@ -6,7 +6,7 @@ namespace Hoverkin.SdlHost;
 /// <summary>The host's own picture over a paused game: the game dimmed, and how to go on.</summary>
 public static class PauseOverlay
 {
-    public const string Line = "Paused - press P or click to resume";
+    public const string Line = "Press P or click to resume";
 
     static readonly GameObject owner = new("PauseOverlay");
     static readonly Camera fullView = new();

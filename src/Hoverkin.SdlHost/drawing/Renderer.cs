@@ -42,11 +42,23 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
         {
             all.Clear();
             all.AddRange(passes);
+            var from = all.Count;
             over(screen, all);
+            // The host's own pictures (the advertisement) are read like a scene's: asked for, then waited for.
+            if (pictures && AskFor(all, from, count)) textures.AwaitDrawn();
             passes = all;
         }
         (last, lastView) = (passes, view);
         DrawPasses(passes);
+    }
+
+    static bool AskFor(List<CameraPass> passes, int from, Func<string, int> count)
+    {
+        var coming = false;
+        for (var p = from; p < passes.Count; p++)
+            foreach (var item in passes[p].Items)
+                if (item.Kind == DrawKind.Sprite && count(item.Key) == SceneTextures.Coming) coming = true;
+        return coming;
     }
 
     /// <summary>
@@ -141,8 +153,12 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
                 watching?.Sprite(tex, color, dest, item.Rotation, flip);
                 SDL_RenderTextureRotated(renderer, tex, null, &dest, item.Rotation, null, flip);
                 break;
+            // Not read yet (a picture held back while its scene's art comes): nothing until it is here.
+            case DrawKind.Sprite when !textures.Lacks(item.Key):
+                break;
             case DrawKind.Sprite:
             case DrawKind.Missing:
+                textures.Missed(item.Key);
                 MissingBox(item);
                 break;
             case DrawKind.Text:

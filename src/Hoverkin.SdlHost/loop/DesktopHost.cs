@@ -12,8 +12,7 @@ public static unsafe class DesktopHost
     public const string TitleShownVariable = "HOVERKIN_TITLE_SHOWN_FILE";
     const string Title = "Hoverkin";
 
-    /// <param name="keptSwitch">a switch of the game kept with the window's place: read at exit, set before the first scene.</param>
-    public static int Run(RunOptions options, IGameDefinition definition, WindowHooks? hooks = null, (Func<int> Get, Action<int> Set)? keptSwitch = null)
+    public static int Run(RunOptions options, IGameDefinition definition, WindowHooks? hooks = null)
     {
         if (options.Report is not null) OutputFiles.CheckWritable(options.Report);
         var shot = options.Screenshot is { } path ? Screenshot.Check(path) : null;
@@ -40,10 +39,8 @@ public static unsafe class DesktopHost
         if (window is null) return Fail(NoDisplay);
         X11Errors.Watch(window.Window);
         var ads = AdOverlay.WindowAds();
-        // The kept switch is left as it was at the last exit, like the window.
-        var kept = folder is null ? WindowSettings.SoundOn : WindowSettings.LoadSound(folder);
         var game = HeadlessHost.Create(options, definition, echoLog: true, screen: new WindowScreen(window),
-            web: log => new SystemWebOpener(log), ads: ads, beforeFirstScene: () => keptSwitch?.Set(kept));
+            web: log => new SystemWebOpener(log), ads: ads);
 
         // The save folder's lock goes with the window, so a test process can open the folder again.
         using var prefs = game.Prefs;
@@ -54,7 +51,7 @@ public static unsafe class DesktopHost
         {
             game.Prefs.Close();
             if (folder is not null
-                && !((session?.Placement ?? placement) with { FullScreen = window.FullScreen, Sound = keptSwitch?.Get() ?? WindowSettings.SoundOn }).Save(folder))
+                && !((session?.Placement ?? placement) with { FullScreen = window.FullScreen }).Save(folder))
             {
                 // A folder that cannot be made was said at start, for the progress.
                 if (!warnedPlacement && Directory.Exists(folder))

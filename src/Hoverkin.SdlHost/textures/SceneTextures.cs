@@ -18,6 +18,8 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
 
     readonly Dictionary<string, IntPtr[]> textures = new(StringComparer.Ordinal);
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    // Pictures whose absence has been told, once each.
+    readonly HashSet<string> told = new(StringComparer.Ordinal);
     readonly HashSet<string> coming = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(string Key, IReadOnlyList<Picture>? Pictures, Exception? Error)> done = new();
     readonly SemaphoreSlim arrived = new(0);
@@ -153,6 +155,15 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
         return Coming;
     }
 
+    /// <summary>Whether <paramref name="key"/> was read and has no picture.</summary>
+    public bool Lacks(string key) => missing.Contains(key);
+
+    /// <summary>A draw fell back to the placeholder for <paramref name="key"/>: one error says so, unless its read already did.</summary>
+    public void Missed(string key)
+    {
+        if (told.Add(key)) log.Error($"art: no picture for '{key}'; drawn as a placeholder");
+    }
+
     public SDL_Texture* Get(string key, int frame) =>
         textures.TryGetValue(key, out var f) && f.Length > 0 ? (SDL_Texture*)f[Math.Clamp(frame, 0, f.Length - 1)] : null;
 
@@ -162,9 +173,9 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
         if (made is not { Length: > 0 })
         {
             missing.Add(key);
-            if (error is BakedFileException) log.Error($"art: {error.Message}");
-            else if (error is not null) log.Error($"art: picture '{key}' failed: {error.Message}");
-            else log.Warning($"art: no picture for '{key}'");
+            if (error is null) return;
+            told.Add(key);
+            log.Error(error is BakedFileException ? $"art: {error.Message}" : $"art: picture '{key}' failed: {error.Message}");
             return;
         }
         foreach (var p in pictures!) uploaded += p.Rgba.Length;

@@ -6,7 +6,8 @@ namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Opens web addresses with the system's opener (xdg-open, open, or the Windows shell), the address as one
-/// argument and never through a shell. Fire and forget: a failure is one debug line. One opener at a time per
+/// argument and never through a shell. Fire and forget: an opener that cannot be started is one warning, the first
+/// time, and a debug line after that. One opener at a time per
 /// address: asked again while its opener runs, or within <see cref="Again"/> of the last start, it does nothing, so a
 /// flood of presses on a share button starts one browser tab, not a hundred.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class SystemWebOpener(Log log) : IWebOpener
     public static readonly TimeSpan Again = TimeSpan.FromSeconds(2);
     readonly RecentItems<string> opened = new(RecordingWebOpener.Remembered);
     readonly Dictionary<string, (Process? Opener, long At)> running = new(StringComparer.Ordinal);
+    bool warned;
     public IReadOnlyList<string> Opened => opened;
     /// <summary>Milliseconds of a steady clock; tests move it.</summary>
     internal Func<long> Now { get; set; } = () => Environment.TickCount64;
@@ -39,7 +41,10 @@ public sealed class SystemWebOpener(Log log) : IWebOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or ArgumentException)
         {
-            log.Debug($"web: could not open {url}: {e.Message.ReplaceLineEndings(" ")}");
+            var why = e.Message.ReplaceLineEndings(" ");
+            if (warned) log.Debug($"web: could not open {url}: {why}");
+            else log.Warning($"web: no web opener could be started ({StartInfo(url).FileName}: {why}); share and rate buttons open nothing");
+            warned = true;
         }
     }
 

@@ -5,17 +5,12 @@ namespace Hoverkin.SdlHost;
 
 /// <summary>
 /// Where the window was at the last exit: its windowed size and position and whether it was full screen, kept in
-/// "window.json" beside the saved progress with the sound switch as it was left. A file that cannot be read, or that
-/// would put the window off every display or at an absurd size, is ignored; a sound switch it does not tell is on.
+/// "window.json" beside the saved progress. A file that cannot be read, or that would put the window off every display
+/// or at an absurd size, is ignored; so is anything else an older file holds (the sound switch starts on at every launch).
 /// </summary>
 public sealed record WindowSettings(int X, int Y, int Width, int Height, bool FullScreen)
 {
     public const string FileName = "window.json";
-    /// <summary>The sound switch when nothing says otherwise: on, as the game's rules start it.</summary>
-    public const int SoundOn = 1;
-
-    /// <summary>1 with the sound switch on, 0 with it off.</summary>
-    public int Sound { get; init; } = SoundOn;
     public const int MinWidth = 160, MinHeight = 120, MaxSide = 16384;
     /// <summary>The file is under a hundred bytes; anything much larger is not ours and is not read.</summary>
     public const int MaxFileBytes = 4096;
@@ -27,14 +22,11 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     /// <summary>The settings in <paramref name="folder"/> that fit one of <paramref name="displays"/>; null when there are none.</summary>
     public static WindowSettings? Load(string folder, IReadOnlyList<Area> displays)
     {
-        var s = Read(folder)?.Placement;
+        var s = Read(folder);
         return s is not null && s.Fits(displays) ? s : null;
     }
 
-    /// <summary>The sound switch as it was left in <paramref name="folder"/>; on when the file does not tell.</summary>
-    public static int LoadSound(string folder) => Read(folder)?.Sound ?? SoundOn;
-
-    static (WindowSettings? Placement, int? Sound)? Read(string folder)
+    static WindowSettings? Read(string folder)
     {
         try
         {
@@ -48,11 +40,11 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
     }
 
     // Read and written by hand: the serializer's start-up, mostly compiling, cost more than the whole window took to open.
-    static (WindowSettings?, int?)? Parse(ReadOnlySpan<byte> json)
+    static WindowSettings? Parse(ReadOnlySpan<byte> json)
     {
         var r = new Utf8JsonReader(json);
         if (!r.Read() || r.TokenType != JsonTokenType.StartObject) return null;
-        int? x = null, y = null, w = null, h = null, sound = null;
+        int? x = null, y = null, w = null, h = null;
         bool? full = null;
         while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
         {
@@ -65,14 +57,12 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
                 case "width": w = r.GetInt32(); break;
                 case "height": h = r.GetInt32(); break;
                 case "fullScreen": full = r.GetBoolean(); break;
-                case "sound": sound = r.GetInt32() is var v and (0 or 1) ? v : null; break;
                 default: r.Skip(); break;
             }
         }
         // A file cut short is damaged as a whole: nothing in it is believed.
         if (r.TokenType != JsonTokenType.EndObject) return null;
-        var placement = x is { } px && y is { } py && w is { } pw && h is { } ph && full is { } f ? new WindowSettings(px, py, pw, ph, f) { Sound = sound ?? SoundOn } : null;
-        return (placement, sound);
+        return x is { } px && y is { } py && w is { } pw && h is { } ph && full is { } f ? new WindowSettings(px, py, pw, ph, f) : null;
     }
 
     /// <summary>A sane size, no larger than the largest display, with its top band on one display.</summary>
@@ -106,7 +96,6 @@ public sealed record WindowSettings(int X, int Y, int Width, int Height, bool Fu
                     json.WriteNumber("width", Width);
                     json.WriteNumber("height", Height);
                     json.WriteBoolean("fullScreen", FullScreen);
-                    json.WriteNumber("sound", Sound);
                     json.WriteEndObject();
                 }
                 f.Flush(flushToDisk: true);

@@ -20,8 +20,11 @@ public sealed class PanelMoment : Script
 
     public GameObject medal = null!, newBest = null!, flash = null!;
     public int best;
-    float? shownAt;
+    float? shownAt, size;
     bool done;
+
+    /// <summary>The count's height for a number of <paramref name="digits"/>: two digits at full size, more shrunk to the same width.</summary>
+    public static float CountHeight(float full, int digits) => full * 2 / Math.Max(2, digits);
 
     /// <summary>The medal a score earns, or null below the first.</summary>
     public static string? MedalFor(int score) => Medals.LastOrDefault(m => score >= m.Score).Picture;
@@ -43,7 +46,11 @@ public sealed class PanelMoment : Script
             return;
         }
         var p = Math.Clamp((Time.RealTime - t0) / CountSeconds, 0, 1);
-        label.ShowNumber("", (int)MathF.Round(score * p));
+        var shown = (int)MathF.Round(score * p);
+        label.ShowNumber("", shown);
+        // Up to 9999 stays inside the medal.
+        size ??= label.Size;
+        label.Size = CountHeight(size.Value, shown.ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
         if (p < 1 || done) return;
         done = true;
         if (MedalFor(score) is { } picture)

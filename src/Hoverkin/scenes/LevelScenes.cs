@@ -33,9 +33,7 @@ public sealed class LevelScenes : ISceneSource
         scene.Add(new GameObject("LevelMusic", new audio(), new AudioSource(Art.MusicLevel) { Loop = true, PlayOnAwake = true }));
         LevelScenery.Add(scene, ViewX, ViewY, look);
         var five = LevelBars.Popup();
-        var first = LevelBars.Build(level, five, -1.0f, 4.5f);
-        LevelBars.SetTemplate(first, LevelBars.Templates(level, five));
-        scene.Add(first);
+        scene.Add(LevelBars.First(level, five, -1.0f, 4.5f));
         var birds = Enumerable.Range(0, ItemCounts.Birds).Select(Bird).ToList();
         foreach (var b in birds) scene.Add(b);
         scene.Add(Make.Button("start", Art.StartButton, 2.2f, 2.2f, 0.07f, 1.9f, -3, 90, new play()));

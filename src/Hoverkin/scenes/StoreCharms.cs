@@ -1,6 +1,7 @@
 using Hoverkin.Menus;
 using Hoverkin.Platform;
 using Hoverkin.State;
+using Hoverkin.Feel;
 using Hoverkin.Store;
 
 namespace Hoverkin.Scenes;
@@ -18,9 +19,9 @@ public static class StoreCharms
 
     /// <summary>
     /// The token screen on a tray centred at (<paramref name="x"/>, <paramref name="y"/>), 4.6 x 3.6: per row the
-    /// item under its cover with a lock badge, its name, and at x = 0.92 the token price, which the use button or
-    /// the in-use marker covers once bought. The tray itself keeps the per-frame check alive after every item
-    /// object has gone.
+    /// item under its cover with a lock badge, its name, and at x = 0.92 the token price (a label: the item is what is
+    /// tapped), which the use button or the in-use marker covers once bought. The tray itself keeps the per-frame check
+    /// alive after every item object has gone.
     /// </summary>
     public static IEnumerable<GameObject> TokenScreen(Game game, float x, float y)
     {
@@ -42,27 +43,26 @@ public static class StoreCharms
             yield return bought ? StoreScenes.Hidden(cover) : cover;
             yield return Make.Label("TokenName" + k, Names[k - 1], 0.2f, x - 0.33f, row, 4);
 
-            var tag = Make.Sprite(price, Art.PriceTag, 1.3f, 0.42f, Balloon_select.ShownX, row, 3);
-            tag.Add(Make.Sprite("TokenCoin" + k, Art.Token, 0.28f, 0.28f, -0.44f, 0, -0.05f));
-            tag.Add(Make.Label("TokenCost" + k, "1 TOKEN", 0.18f, 0.14f, 0, -0.05f, 0, Ink));
+            var tag = new GameObject(price).At(Balloon_select.ShownX, row, 3);
+            tag.Add(Make.Sprite("TokenCoin" + k, Art.Token, 0.28f, 0.28f, -0.46f, 0, -0.05f));
+            tag.Add(Make.Label("TokenCost" + k, "1 TOKEN", 0.2f, 0.14f, 0, -0.05f));
             yield return tag;
             // The use button is drawn in front of the marker: an item no longer chosen shows USE again.
             yield return Make.Sprite("remove" + k, Art.InUse, 1.3f, 0.42f, bought && chosen == k ? Balloon_select.ShownX : use.ParkedX, row, 2.9f);
             yield return Make.Button("use" + k, Art.ButtonGreen, 1.3f, 0.42f, bought && chosen != k ? Balloon_select.ShownX : use.ParkedX, row, 2.8f, 0, new use())
                 .WithCaption("USE", 0.24f);
         }
-        // Where tokens come from: a watched video, under the tray, with the count beside it.
-        var count = Make.Sprite("TokenCountPlate", Art.HudPlate, 1.6f, 0.5f, x - 1.45f, y - 2.25f, 4);
-        count.Add(Make.Sprite("TokenCountIcon", Art.Token, 0.32f, 0.32f, -0.52f, 0, -0.01f));
-        count.Add(Make.Label("TokenCount", "TOKENS: 0", 0.2f, 0.14f, 0, -0.01f));
+        // The tokens held, under the tray: nothing in the game hands them out, so most players hold none.
+        var count = Make.Sprite("TokenCountPlate", Art.HudPlate, 2.0f, 0.5f, x, y - 2.25f, 4);
+        count.Add(Make.Sprite("TokenCountIcon", Art.Token, 0.32f, 0.32f, -0.7f, 0, -0.01f));
+        count.Add(Make.Label("TokenCount", "TOKENS: 0", 0.2f, 0.16f, 0, -0.01f).With(new CoinCounter { key = Keys.Coin, prefix = "TOKENS: " }));
         yield return count;
-        yield return Make.Button("TokenVideo", Art.ButtonOrange, 2.9f, 0.5f, x + 0.85f, y - 2.25f, 4, 0, new TokenVideo())
-            .WithCaption(TokenVideo.Loading, 0.22f);
     }
 
     /// <summary>The selection screen on a tray centred at (<paramref name="x"/>, <paramref name="y"/>), 3.1 x 3.9.</summary>
-    public static IEnumerable<GameObject> SelectionScreen(float x, float y)
+    public static IEnumerable<GameObject> SelectionScreen(Game game, float x, float y)
     {
+        bool owned(int n) => game.Prefs.GetInt(Keys.Bought(n)) == 1;
         yield return Make.Sprite("SelectTray", Art.Tray, 3.1f, 3.9f, x, y, 6);
         yield return Make.Label("SelectTitle", "PICK A CHARM", 0.28f, x, y + 1.45f, 5);
         (float X, float Y)[] spots = [(-0.95f, 0.5f), (0, 0.5f), (0.95f, 0.5f), (-0.48f, -0.72f), (0.48f, -0.72f)];
@@ -71,11 +71,12 @@ public static class StoreCharms
             float ix = x + spots[n - 1].X, iy = y + spots[n - 1].Y;
             yield return Make.Sprite("select" + n + "_", Art.Highlight, 1.0f, 1.0f, ix, iy, 4.5f);
             yield return Make.Button("select" + n, Art.Item(n), 0.66f, 0.66f, ix, iy, 4, 0, new select());
-            // How each charm is had: items 1-3 with a token on the hub, 5 is free, nothing grants 4.
-            var how = n switch { <= 3 => "TOKEN", 5 => "FREE", _ => "LOCKED" };
+            // What is owned, and how the rest is had: items 1-3 for a token each on the hub, 5 is free, nothing grants 4.
+            var how = n switch { 5 => "OWNED", 4 => "NOT FOR SALE", _ when owned(n) => "OWNED", _ => "1 TOKEN" };
             yield return Make.Label("SelectHow" + n, how, 0.15f, ix, iy - 0.5f, 4);
             if (n == 4) yield return Make.Sprite("SelectLock4", Art.Lock, 0.3f, 0.35f, ix + 0.26f, iy + 0.24f, 3.9f);
         }
-        yield return Make.Label("SelectHint", "TAP ONE YOU OWN", 0.17f, x, y - 1.5f, 5);
+        yield return Make.Label("SelectHint", "TAP ONE YOU OWN TO WEAR IT", 0.14f, x, y - 1.45f, 5);
+        yield return Make.Label("SelectWhere", "TOKEN CHARMS ARE SOLD ON THE HUB", 0.12f, x, y - 1.68f, 5);
     }
 }

@@ -85,7 +85,7 @@ public sealed class StoreScenes : ISceneSource
             var look = new SlotLook(Art.SlotWide, 2.1f, 1.28f, 0, Art.BoardBalloon(n), 0.62f, 0.87f, 0, 0.9f, 0.36f) { CardDx = -0.45f, PictureDx = -0.96f };
             foreach (var o in BalloonSlot(s, family, n, x, y, look, BoardBalloonPrices[n - 1], new Balon_Store2(), new Balloon_use(), new Balloon_remove())) s.Add(o);
         }
-        foreach (var o in StoreCharms.SelectionScreen(-3.45f, 0)) s.Add(o);
+        foreach (var o in StoreCharms.SelectionScreen(s.Game, -3.45f, 0)) s.Add(o);
         foreach (var o in Note(3.9f, "IT FLOATS BY", "YOUR SCORE", Art.BoardBalloon(1))) s.Add(o);
     }
 

@@ -20,7 +20,7 @@ public static class Unlocks
     [
         new(SceneNames.Easy, Keys.Medium, Keys.ShowM, "Medium", "MEDIUM", "lockm", SceneNames.Medium),
         new(SceneNames.Medium, Keys.Hard, Keys.ShowH, "Hard", "HARD", "lockh", SceneNames.Hard),
-        new(SceneNames.Hard, Keys.CrazyLevelLast, Keys.ShowC, "Crazyl", "FINAL", "lockc", SceneNames.LastLevel),
+        new(SceneNames.Hard, Keys.CrazyLevelLast, Keys.ShowC, "Crazyl", "LAST LEVEL", "lockc", SceneNames.LastLevel),
         new(SceneNames.LastLevel, Keys.Crazyown, Keys.ShowCown),
     ];
 }

@@ -92,6 +92,27 @@ public class ArtBookTests
         for (int i = 1; i < frames.Count; i++) Assert.True(Difference(frames[i - 1], frames[i]) > 1, $"{key} frame {i} repeats");
     }
 
+    [Theory]
+    [InlineData(K.BannerUnlock)]
+    [InlineData(K.BannerFinal)]
+    public void A_ribbon_drawn_over_the_flight_is_mostly_see_through_with_solid_words(string key)
+    {
+        var p = ArtBook.Frames(key)![0];
+        byte A(int x, int y) => p.Rgba[(y * p.Width + x) * 4 + 3];
+        // The ribbon's band, words and all, across its whole length.
+        int y0 = (int)(p.Height * 0.15f), y1 = (int)(p.Height * 0.77f), x0 = p.Width / 8, x1 = p.Width * 7 / 8;
+        int clear = 0, solid = 0, all = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                all++;
+                if (A(x, y) < 128) clear++;
+                if (A(x, y) > 240) solid++;
+            }
+        Assert.True(clear > all * 0.5f, $"{key}: only {clear * 100 / all}% of its band lets the flight through");
+        Assert.True(solid > all * 0.1f, $"{key}: only {solid * 100 / all}% solid: the words would not read");
+    }
+
     [Fact]
     public void The_twenty_birds_differ_pairwise()
     {

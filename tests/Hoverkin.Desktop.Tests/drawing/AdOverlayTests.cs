@@ -27,16 +27,6 @@ public class AdOverlayTests
         return (ads, new AdOverlay(ads, mayShow));
     }
 
-    static (AdNetwork Ads, AdOverlay Overlay) Video()
-    {
-        var ads = Windowed();
-        ads.RewardedVideo.Load(new AdRequest.Builder().Build(), "unit");
-        ads.Tick(1);
-        ads.RewardedVideo.Show();
-        ads.Tick(0);
-        return (ads, new AdOverlay(ads));
-    }
-
     public static TheoryData<InputFrame> Closers => [Elsewhere, OnClose, Back, InputFrame.Press];
 
     [Theory]
@@ -50,7 +40,7 @@ public class AdOverlayTests
         Assert.True(overlay.Shows);
 
         ads.Tick(0.1f);
-        Assert.True(overlay.CloseEnabled);
+        Assert.True(overlay.Done);
         Assert.Equal(InputFrame.None, overlay.Filter(closer));
         Assert.False(overlay.Shows);
         ads.Tick(0);
@@ -102,7 +92,7 @@ public class AdOverlayTests
 
         held = false;
         Assert.True(overlay.Shows);
-        Assert.False(overlay.CloseEnabled);
+        Assert.False(overlay.Done);
         ads.Tick(1);
         overlay.Filter(Elsewhere);
         Assert.True(overlay.Shows);
@@ -131,7 +121,7 @@ public class AdOverlayTests
         }
         Assert.True(framesHeld > 30, $"held back for {framesHeld} frames");
         Assert.True(overlay.Shows);
-        Assert.False(overlay.CloseEnabled);   // its countdown starts now
+        Assert.False(overlay.Done);   // its countdown starts now
     }
 
     [Fact]
@@ -153,33 +143,5 @@ public class AdOverlayTests
         pass = overlay.Pass(screen)!;
         Assert.DoesNotContain(pass.Items, i => i.Text is "1" or "2");
         Assert.Equal(Rgba.White, pass.Items.Single(i => i.Key == Art.AdClose).Color);
-    }
-
-    [Fact]
-    public void The_video_counts_five_seconds_closed_early_it_grants_nothing_watched_it_grants_one()
-    {
-        var (ads, overlay) = Video();
-        Assert.Contains(overlay.Pass(Game.ScreenSize)!.Items, i => i.Text == "5");
-        ads.Tick(2.5f);
-        Assert.Contains(overlay.Pass(Game.ScreenSize)!.Items, i => i.Text == "3");
-        overlay.Filter(Elsewhere);          // a press away from the close button does not skip it
-        Assert.True(overlay.Shows);
-        overlay.Filter(OnClose);
-        ads.Tick(0);
-        Assert.False(overlay.Shows);
-        Assert.Equal(0, ads.TakeRewards());
-        Assert.DoesNotContain(ads.Journal, e => e.Name == "rewardedVideo.rewarded");
-
-        (ads, overlay) = Video();
-        ads.Tick(5);
-        Assert.True(overlay.Shows);         // it waits for the player, with the reward said
-        Assert.Contains(overlay.Pass(Game.ScreenSize)!.Items, i => i.Text == "YOU EARNED 1 TOKEN");
-        overlay.Filter(Elsewhere);
-        ads.Tick(0);
-        Assert.False(overlay.Shows);
-        Assert.Equal(["rewardedVideo.rewarded", "rewardedVideo.closed"], ads.Journal.Where(e => e.Kind == "event").Skip(3).Select(e => e.Name));
-        Assert.Equal("1 token", ads.Journal.Single(e => e.Name == "rewardedVideo.rewarded").Detail);
-        Assert.Equal(1, ads.TakeRewards());
-        Assert.Equal(0, ads.TakeRewards());
     }
 }

@@ -25,10 +25,31 @@ public sealed class GameWindowTests : IDisposable
             var png = new Png(run.Shot);
             Assert.True(png.DistinctColours() >= 16, $"{scene}: only {png.DistinctColours()} colours");
             Assert.True(png.ShareUnlike(png.At(0, 0)) > 0.05f, $"{scene}: almost all one colour");
+            Assert.True(png.Placeholders() == 0, $"{scene}: {png.Placeholders()} pixels of the missing-picture frame");
             var log = run.Report().GetProperty("log").EnumerateArray().Select(l => l.GetString()).ToArray();
             Assert.DoesNotContain(log, l => l!.StartsWith("art: ", StringComparison.Ordinal));
             Assert.Empty(run.Report().GetProperty("errors").EnumerateArray());
         }
+    }
+
+    [WindowFact(Needs = "Easy")]
+    public void The_interstitial_over_a_lost_game_is_drawn_whole()
+    {
+        // From the title, so the ad controller has started; the bird left alone hits a bar.
+        run.ChildEnvironment[Hoverkin.Platform.AdSettings.IntervalVariable] = "0";
+        var (code, err) = Play(run.Args("game", 520, "--input", run.Input("10 tap Play", "30 tap Easy", "90 tap start")));
+        Assert.True(code == 0, err);
+        var report = run.Report();
+        var ads = report.GetProperty("ads").EnumerateArray().Select(a => a.GetProperty("name").GetString()).ToList();
+        Assert.Equal("interstitial.opening", ads.Last(n => n!.StartsWith("interstitial.", StringComparison.Ordinal) && n != "interstitial.loaded"));
+        var png = new Png(run.Shot);
+        Assert.Equal(0, png.Placeholders());
+        // The advertisement's cream card under its texts, and its red close button.
+        var card = png.At(300, 460);
+        Assert.True(card.R > 220 && card.G > 190 && card.B > 120 && card.B < card.G, $"card at (300, 460) is {card}");
+        var close = png.At(806, 96);
+        Assert.True(close.R > 180 && close.G < 120 && close.B < 120, $"close button is {close}");
+        Assert.Empty(report.GetProperty("errors").EnumerateArray());
     }
 
     [WindowFact]

@@ -44,19 +44,32 @@ public class SystemOpenerTests
     }
 
     [Theory]
-    [InlineData("https://play.google.com/store/apps/details?id=x", true)]   // no opener anywhere on PATH
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("/usr/bin/xterm", false)]
-    [InlineData("javascript:alert(1)", false)]
-    public void A_failure_or_an_address_that_is_not_a_web_address_is_one_debug_line(string url, bool web)
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("javascript:alert(1)")]
+    public void An_address_that_is_not_a_web_address_is_one_debug_line(string url)
     {
         if (!OperatingSystem.IsLinux()) return;
-        using var stub = new OpenerStub(install: !web);
+        using var stub = new OpenerStub();
         var log = new Log(echo: false);
         new SystemWebOpener(log).Open(url);
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogKind.Debug, line.Kind);
         Assert.Contains(url, line.Text);
         Assert.Empty(stub.Runs(0));
+    }
+
+    [Fact]
+    public void With_no_opener_anywhere_on_the_path_the_first_address_warns_once_and_later_ones_are_debug_lines()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var stub = new OpenerStub(install: false);
+        var log = new Log(echo: false);
+        var opener = new SystemWebOpener(log);
+        opener.Open("https://play.google.com/store/apps/details?id=x");
+        opener.Open("https://twitter.com/intent/tweet?text=hi");
+        Assert.Equal([LogKind.Warning, LogKind.Debug], log.Lines.Select(l => l.Kind));
+        Assert.Contains("xdg-open", log.Lines[0].Text);
+        Assert.Contains("twitter.com", log.Lines[1].Text);
     }
 }

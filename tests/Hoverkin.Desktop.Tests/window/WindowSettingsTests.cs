@@ -85,42 +85,28 @@ public sealed class WindowSettingsTests : IDisposable
     public void A_window_that_can_be_reached_on_a_display_is_kept(int x, int y, int w, int h) =>
         Assert.True(new WindowSettings(x, y, w, h, false).Fits(TwoDisplays));
 
-    [Theory]
-    // the file, the sound switch it brings back
-    [InlineData("{\"x\": 10, \"y\": 10, \"width\": 800, \"height\": 600, \"fullScreen\": false, \"sound\": 0}", 0)]
-    [InlineData("{\"x\": -5000, \"y\": 10, \"width\": 800, \"height\": 600, \"fullScreen\": false, \"sound\": 0}", 0)]   // off every display: the place only is ignored
-    [InlineData("{\"sound\": 0}", 0)]
-    [InlineData("{\"x\": 10, \"y\": 10, \"width\": 800, \"height\": 600, \"fullScreen\": false}", 1)]                     // written before the switch was kept
-    [InlineData("{\"sound\": 7}", 1)]
-    [InlineData("{\"sound\": \"off\"}", 1)]
-    [InlineData("{\"sound\": 0, \"x\": 10", 1)]                                                                                   // cut short
-    [InlineData("not json", 1)]
-    public void The_sound_switch_comes_back_as_left_and_is_on_when_the_file_does_not_tell(string text, int sound)
-    {
-        File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), text);
-        Assert.Equal(sound, WindowSettings.LoadSound(dir));
-    }
-
     [Fact]
-    public void The_sound_switch_is_written_with_the_window()
+    public void An_older_files_sound_field_is_ignored_and_the_file_keeps_only_the_window()
     {
-        Assert.Equal(WindowSettings.SoundOn, WindowSettings.LoadSound(dir));   // no file
-        new WindowSettings(100, 100, 800, 600, false) { Sound = 0 }.Save(dir);
-        Assert.Equal(0, WindowSettings.LoadSound(dir));
-        Assert.Equal(0, WindowSettings.Load(dir, TwoDisplays)!.Sound);
+        File.WriteAllText(Path.Combine(dir, WindowSettings.FileName),
+            "{\"x\": 10, \"y\": 10, \"width\": 800, \"height\": 600, \"fullScreen\": false, \"sound\": 0}");
+        var old = WindowSettings.Load(dir, TwoDisplays);
+        Assert.Equal(new WindowSettings(10, 10, 800, 600, false), old);
+        Assert.True(old!.Save(dir));
+        var names = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, WindowSettings.FileName)))
+            .RootElement.EnumerateObject().Select(p => p.Name);
+        Assert.Equal(["x", "y", "width", "height", "fullScreen"], names);
     }
 
     [WindowFact(Needs = "menu")]
-    public void A_sound_switch_turned_off_stays_off_at_the_next_launch()
+    public void A_launch_after_one_that_switched_sound_off_starts_with_sound_on()
     {
         using var run = new WindowRun();
         var data = Path.Combine(run.Dir, "data");
         Assert.Equal(0, run.InProcess(new Hoverkin.Definition.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "20",
-            "--input", run.Input("10 tap SoundSwitch")));
-        Assert.Equal(0, run.InProcess(new Hoverkin.Definition.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "3", "--report", run.ReportFile));
+            "--input", run.Input("10 tap SoundSwitch"), "--report", run.ReportFile));
         Assert.Equal(0, run.Report().GetProperty("shared").GetProperty("sound.sound").GetInt32());
-        // a damaged file: the game's own start, sound on
-        File.WriteAllText(Path.Combine(data, WindowSettings.FileName), "{\"sound\": 0, \"x\"");
+        Assert.True(File.Exists(Path.Combine(data, WindowSettings.FileName)));
         Assert.Equal(0, run.InProcess(new Hoverkin.Definition.HoverkinGame(), "--scene", "menu", "--data-dir", data, "--frames", "3", "--report", run.ReportFile));
         Assert.Equal(1, run.Report().GetProperty("shared").GetProperty("sound.sound").GetInt32());
     }

@@ -65,6 +65,8 @@ public sealed class WindowTests : IDisposable
         }
         Assert.True(Any(240, 430, 390, 470, c => c.R > 200 && c.G > 200 && c.B < 80), "no yellow letters of \"Hello\"");
         Assert.True(Any(185, 160, 200, 240, c => c.R > 200 && c.G < 80 && c.B > 200), "the button without a picture has no magenta frame");
+        // Said once, naming the picture, however many frames draw it.
+        Assert.Equal(["art: no picture for 'button_green'; drawn as a placeholder"], run.Report().GetProperty("errors").EnumerateArray().Select(e => e.GetString()));
     }
 
     [WindowTheory]
@@ -112,7 +114,8 @@ public sealed class WindowTests : IDisposable
         var click = new AudioSource(Art.SoundClick) { PlayOnAwake = true };
         var definition = new WithSound(music, click);
         Assert.Equal(0, run.InProcess(definition, args));
-        Assert.Empty(run.Report().GetProperty("errors").EnumerateArray());
+        // The fixture's button has no picture on purpose; nothing else went wrong.
+        Assert.All(run.Report().GetProperty("errors").EnumerateArray(), e => Assert.StartsWith("art: no picture for ", e.GetString()));
     }
 
     [WindowFact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hoverkin.Level;
 using Hoverkin.Platform;
+using Hoverkin.Players;
+using Hoverkin.Scenes;
 using Hoverkin.Scoring;
 using Hoverkin.State;
 
@@ -60,6 +62,33 @@ public class CoinTests
         Assert.Equal(x - 0.75f * 30 / 60f, popup.Transform.Position.X, 3);
         game.Frames(40);
         Assert.True(popup.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Easy", 1)]
+    [InlineData("LastLevel", 2)]
+    [InlineData("Crazy", 3)]
+    public void The_popup_never_covers_a_bar_ahead_of_the_bird_nor_the_bird(string level, int seed)
+    {
+        var game = Fixture.NewGame(seed);
+        game.LoadNow(level);
+        var player = new Autoplayer();
+        var seen = 0;
+        for (var i = 0; i < 1500 && ScoreNew.live == 0; i++)
+        {
+            game.Frame(HeadlessHost.FrameTime, player.Sample(game));
+            var bird = game.Scene.Objects.Single(o => o.Name.StartsWith("player", StringComparison.Ordinal) && o.ActiveInHierarchy).Transform.Position;
+            foreach (var picture in game.Scene.Objects.Where(o => o.Name == "FivePicture" && !o.IsDestroyed))
+            {
+                seen++;
+                // turned a quarter: its width lies along the scroll axis
+                var (y0, y1) = (picture.Transform.Position.Y - LevelBars.PopupWidth / 2, picture.Transform.Position.Y + LevelBars.PopupWidth / 2);
+                Assert.True(y1 < bird.Y - 0.4f, $"frame {i}: the popup reaches {y1}, the bird's picture starts at {bird.Y - 0.4f}");
+                foreach (var bar in game.Bars().Where(b => b.Transform.Position.Y - LevelBars.PictureWidth / 2 > bird.Y))
+                    Assert.False(bar.Transform.Position.Y - LevelBars.PictureWidth / 2 < y1, $"frame {i}: the popup covers the bar at {bar.Transform.Position.Y}");
+            }
+        }
+        Assert.True(seen > 100, $"a popup in {seen} frames");
     }
 
     [Fact]

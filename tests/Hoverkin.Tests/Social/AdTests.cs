@@ -190,6 +190,24 @@ public class AdTests
         finally { Environment.SetEnvironmentVariable(AdSettings.NoAdsVariable, old); }
     }
 
+    [Theory]
+    [InlineData(null, 180f)]
+    [InlineData("0", 0f)]
+    [InlineData("2.5", 2.5f)]
+    [InlineData("-1", 180f)]
+    [InlineData("soon", 180f)]
+    [InlineData("NaN", 180f)]
+    public void The_interval_environment_setting_sets_the_gap_between_interstitials(string? value, float gap)
+    {
+        var old = Environment.GetEnvironmentVariable(AdSettings.IntervalVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(AdSettings.IntervalVariable, value);
+            Assert.Equal(gap, new AdSettings().WithEnvironment().InterstitialGapSeconds);
+        }
+        finally { Environment.SetEnvironmentVariable(AdSettings.IntervalVariable, old); }
+    }
+
     [Fact]
     public void Without_a_controller_the_owed_advertisement_is_dropped_with_a_warning()
     {

@@ -11,8 +11,8 @@ using Hoverkin.Tests;
 
 namespace Hoverkin.Desktop.Tests;
 
-/// <summary>Whole games as a player plays them: advertisements after lost games, tokens from the video, the final score shared.</summary>
-public sealed class EarnedTokenTests : IDisposable
+/// <summary>Whole games as a player plays them: advertisements after lost games, a stored token spent, the final score shared.</summary>
+public sealed class WholeGameTests : IDisposable
 {
     const int OneSecond = 60;
     readonly string dir = Directory.CreateTempSubdirectory("hoverkin-tokens-").FullName;
@@ -63,27 +63,17 @@ public sealed class EarnedTokenTests : IDisposable
         return game;
     }
 
-    static string Caption(Game game) => game.Get("TokenVideoCaption").GetComponent<TextLabel>()!.Text;
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_watched_video_gives_one_token_however_many_controllers_listen(int controllers)
+    [Fact]
+    public void A_stored_token_buys_a_charm_that_the_bird_wears_in_the_next_level()
     {
-        var game = AtTheHub(controllers);
-        Assert.Equal(0, game.Prefs.GetInt(Keys.Coin));
-        Assert.Equal("WATCH - GET 1 TOKEN", Caption(game));
-        Assert.Equal("TOKENS: 0", game.Get("TokenCount").GetComponent<TextLabel>()!.Text);
-        game.Tap("TokenVideo");
-        game.Frames(6 * OneSecond);
-        Assert.Equal(1, game.Prefs.GetInt(Keys.Coin));
+        var game = AtTheHub();
+        game.Prefs.SetInt(Keys.Coin, 1);
+        game.Frames(1);
         Assert.Equal("TOKENS: 1", game.Get("TokenCount").GetComponent<TextLabel>()!.Text);
-        Assert.Equal(controllers, game.Log.Lines.Count(l => l.Text == "Reward"));
-
-        // Bought with the token, the charm is worn in the next level.
         game.Tap("1");
         Assert.Equal((0, 1), (game.Prefs.GetInt(Keys.Coin), game.Prefs.GetInt(Keys.Bought(1))));
         game.Frames(2);
+        Assert.Equal("TOKENS: 0", game.Get("TokenCount").GetComponent<TextLabel>()!.Text);
         game.Tap("use1");
         Assert.Equal(1, game.Prefs.GetInt(Keys.Player));
         game.Tap("Easy");
@@ -93,45 +83,22 @@ public sealed class EarnedTokenTests : IDisposable
     }
 
     [Fact]
-    public void A_video_closed_before_its_end_gives_nothing_and_the_button_waits_for_the_next_one()
+    public void The_hub_shows_no_video_and_presses_around_the_token_screen_raise_no_token()
     {
         var game = AtTheHub();
-        game.Tap("TokenVideo");
-        game.Frames(2 * OneSecond);
-        Assert.False(game.Get("TokenVideo").GetComponent<BoxCollider2D>()!.Enabled);
-        game.Ads.CloseShown();
-        game.Frames(1);
-        Assert.Equal(Hoverkin.Store.TokenVideo.Loading, Caption(game));
+        Assert.Null(game.Find("TokenVideo"));
+        // Where the video button stood, right of the token count, and all along that row.
+        var plate = game.ScreenPointOf(game.Get("TokenCountPlate"))!.Value;
+        for (var dx = -300; dx <= 300; dx += 50)
+        {
+            game.Frame(HeadlessHost.FrameTime, new InputFrame(true, plate + new System.Numerics.Vector2(dx, 0), false));
+            game.Frames(6 * OneSecond / 5);
+        }
         game.Frames(6 * OneSecond);
         Assert.Equal(0, game.Prefs.GetInt(Keys.Coin));
-        Assert.Equal("WATCH - GET 1 TOKEN", Caption(game));
-    }
-
-    [Fact]
-    public void With_advertisements_switched_off_the_video_button_says_there_is_none()
-    {
-        var game = new Game(new GameServices(new PreferenceStore(new Log(echo: false)), new Log(echo: false), 1,
-            Ads: new AdNetwork(new AdSettings(FailLoads: true))), new HoverkinGame());
-        game.LoadNow(SceneNames.Game);
-        game.Frames(70);
-        game.LoadNow(SceneNames.Menu1);
-        game.Frames(70);
-        Assert.Equal("NO VIDEO NOW", Caption(game));
-        Assert.False(game.Get("TokenVideo").GetComponent<BoxCollider2D>()!.Enabled);
-    }
-
-    [Fact]
-    public void With_no_controller_the_video_button_is_disabled_and_the_hub_works()
-    {
-        var game = Fixture.NewGame();
-        game.LoadNow(SceneNames.Menu1);
-        game.Frames(70);
-        Assert.False(game.Get("TokenVideo").GetComponent<BoxCollider2D>()!.Enabled);
-        Assert.Equal("NO VIDEO NOW", Caption(game));
-        game.Frame(HeadlessHost.FrameTime, new InputFrame(true, game.ScreenPointOf(game.Get("TokenVideo"))!.Value, false));
-        game.Frames(6 * OneSecond);
         Assert.Null(game.Ads.Showing);
-        Assert.DoesNotContain(game.Log.Lines, l => l.Kind == LogKind.Error);
+        Assert.DoesNotContain(game.Ads.Journal, e => e.Name == "rewardedVideo.show");
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text == "Reward");
     }
 
     [Fact]
