@@ -3,6 +3,7 @@ using Hoverkin.Level;
 using Hoverkin.Platform;
 using Hoverkin.State;
 
+WindowsConsole.AttachToParent();
 return Launcher.Run(args);
 
 namespace Hoverkin.Desktop
