@@ -307,7 +307,7 @@ static unsafe class Window
     internal static string? PublishedHost(Report? report)
     {
         if (published is not null) return published;
-        if (Publish(report, Path.Combine("src", "Hoverkin.Desktop"), "host", "Hoverkin.Desktop") is not { } exe) return null;
+        if (Publish(report, Path.Combine("src", "Hoverkin.Desktop"), "host", "hoverkin") is not { } exe) return null;
         report?.Line("host", $"published for {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, native code");
         return published = exe;
     }

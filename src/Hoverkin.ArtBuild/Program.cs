@@ -3,10 +3,16 @@ using Hoverkin.ArtBuild.Art;
 using Hoverkin.Definition;
 using Hoverkin.Platform;
 
-// Paints every picture the art book lists and makes every sound into the folder given, replacing what was there.
+// Paints every picture the art book lists and makes every sound into the folder given, replacing what was there;
+// with --icons, only the program's icons for desktops and their installers.
+if (args is ["--icons", var iconFolder])
+{
+    AppIcon.Write(iconFolder);
+    return 0;
+}
 if (args is not [var folder])
 {
-    Console.Error.WriteLine("usage: Hoverkin.ArtBuild FOLDER");
+    Console.Error.WriteLine("usage: Hoverkin.ArtBuild FOLDER | --icons FOLDER");
     return 2;
 }
 var clock = Stopwatch.StartNew();

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Reflection;
 using Hoverkin.Platform;
 
 namespace Hoverkin.Desktop;
@@ -27,9 +28,14 @@ public static class Cli
 
     public const int MinHz = 10, MaxHz = 1000;
 
+    /// <summary>What --version prints: the version every build of this release carries.</summary>
+    public static string VersionLine =>
+        "Hoverkin " + (typeof(Cli).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
+
     public static RootCommand Command()
     {
-        var root = new RootCommand("Hoverkin: keep the bird in the air, tap by tap.");
+        // The program's name as players type it, whatever file started it (dotnet run starts the project's).
+        var root = new RootCommand("Hoverkin: keep the bird in the air, tap by tap.") { HelpName = "hoverkin" };
         foreach (var o in new Option[] { Headless, Frames, Scene, DataDir, Pref, PrefString, Input, Autoplay, Chaos, Seed, ReportFile, Window, Screenshot, ScreenshotFrame, Hz, Verbose })
             root.Options.Add(o);
         return root;
@@ -54,9 +60,14 @@ public static class Cli
             var result = root.Parse(rest, config);
             if (result.Errors.Count > 0)
                 throw new UsageException(result.Errors[0].Message.ReplaceLineEndings(" "));
-            if (help || version)
+            if (help)
             {
-                root.Parse(help ? ["--help"] : ["--version"], config).Invoke();
+                root.Parse(["--help"], config).Invoke();
+                return null;
+            }
+            if (version)
+            {
+                Console.WriteLine(VersionLine);
                 return null;
             }
             return Options(result);

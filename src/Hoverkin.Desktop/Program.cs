@@ -3,6 +3,7 @@ using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.SdlHost;
 
+WindowsConsole.AttachToParent();
 return Launcher.Run(args);
 
 namespace Hoverkin.Desktop

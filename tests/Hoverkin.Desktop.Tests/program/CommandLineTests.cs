@@ -115,6 +115,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(P("d")));
     }
 
+    [Fact]
+    public void The_version_is_one_line_and_starts_nothing()
+    {
+        var output = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Run("--version", "--data-dir", P("d")).Code);
+            Assert.Equal(2, Run("--version", "--bogus").Code);
+        }
+        finally { Console.SetOut(old); }
+        Assert.Matches(@"^Hoverkin [0-9]+\.[0-9]+\.[0-9]+\r?\n$", output.ToString());
+        Assert.False(Directory.Exists(P("d")));
+    }
+
     [Theory]
     [InlineData(null, 60)]
     [InlineData("144", 144)]
