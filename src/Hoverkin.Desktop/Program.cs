@@ -3,7 +3,7 @@ using Hoverkin.Desktop;
 using Hoverkin.Platform;
 using Hoverkin.SdlHost;
 
-WindowsConsole.AttachToParent();
+HostSystem.Current.AttachConsole();
 return Launcher.Run(args);
 
 namespace Hoverkin.Desktop

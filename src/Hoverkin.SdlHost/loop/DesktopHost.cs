@@ -37,7 +37,7 @@ public static unsafe class DesktopHost
         using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _,
             hooks.VSync);
         if (window is null) return Fail(NoDisplay);
-        X11Errors.Watch(window.Window);
+        HostSystem.Current.WatchWindow(window.Window);
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, echoLog: true, screen: new WindowScreen(window),
             web: log => new SystemWebOpener(log), ads: ads);

@@ -1,9 +1,8 @@
-using System.Runtime.InteropServices;
-
 namespace Hoverkin.SdlHost;
 
 /// <summary>
-/// SIGTERM, SIGINT and SIGHUP end the game from any state, start-up included: the first asks the running loop to stop
+/// The system's stop signals (on Unix SIGTERM, SIGINT and SIGHUP; on Windows the console's) end the game from any state,
+/// start-up included: the first asks the running loop to stop
 /// (it saves, writes its report and exits 0); a second one, or a loop still running <see cref="Patience"/> after the first
 /// (start-up blocked on a display server, say), ends the process at once. Progress is saved at the end of every frame
 /// that changed it, so ending at once loses at most the frame under way.
@@ -12,25 +11,23 @@ public sealed class StopSignals : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
     static volatile bool requested;
-    readonly PosixSignalRegistration[] registrations;
+    readonly IDisposable registration;
     int received;
 
-    StopSignals() => registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(s => PosixSignalRegistration.Create(s, Handle))];
+    StopSignals() => registration = HostSystem.Current.ListenForStop(Handle);
 
     /// <summary>Whether a signal has asked the game to stop; loops look at it once a frame.</summary>
     public static bool Requested => requested;
 
-    /// <summary>Takes the three signals until disposed.</summary>
+    /// <summary>Takes the signals until disposed.</summary>
     public static StopSignals Listen()
     {
         requested = false;
         return new StopSignals();
     }
 
-    void Handle(PosixSignalContext context)
+    void Handle(string name)
     {
-        context.Cancel = true;
-        var name = context.Signal.ToString();
         if (Interlocked.Increment(ref received) > 1) EndNow($"{name} again");
         requested = true;
         new Thread(() =>
@@ -46,8 +43,5 @@ public sealed class StopSignals : IDisposable
         Environment.Exit(0);
     }
 
-    public void Dispose()
-    {
-        foreach (var r in registrations) r.Dispose();
-    }
+    public void Dispose() => registration.Dispose();
 }

@@ -25,7 +25,7 @@ public sealed unsafe class AudioPlayer : IDisposable
         this.log = log;
         this.source = source;
         if (!device) return;
-        if (SdlDrivers.Audio() is { } drivers && Start(drivers))
+        if (HostSystem.Current.AudioDrivers() is { } drivers && Start(drivers))
         {
             var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = BakedFile.SampleRate };
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, IntPtr.Zero);
@@ -37,8 +37,8 @@ public sealed unsafe class AudioPlayer : IDisposable
 
     static bool Start(string drivers)
     {
-        if (drivers.Contains("alsa", StringComparison.Ordinal)) SdlDrivers.QuietAlsa();
-        SDL_SetHint(SdlDrivers.AudioHint, drivers);
+        HostSystem.Current.QuietSound(drivers);
+        if (drivers.Length > 0) SDL_SetHint(HostSystem.AudioHint, drivers);
         return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 

@@ -20,8 +20,8 @@ public sealed unsafe class SdlWindow : IDisposable
     /// <summary>Starts SDL's video; false when no display can be reached.</summary>
     public static bool Start()
     {
-        if (SdlDrivers.Video() is not { } drivers) return false;
-        SDL_SetHint(SdlDrivers.VideoHint, drivers);
+        if (HostSystem.Current.VideoDrivers() is not { } drivers) return false;
+        if (drivers.Length > 0) SDL_SetHint(HostSystem.VideoHint, drivers);
         // SDL hears an X button from every input device at once, the master pointer and the physical one beneath it, and
         // keeps one by the button's state. A window manager holds the master's copy back until it has taken the click for
         // focus, so a press released at once shows up twice: down, up, down, up. The core pointer's events come once.

@@ -62,11 +62,5 @@ public sealed class SystemWebOpener(Log log) : IWebOpener
     }
 
     /// <summary>How the opener is started for <paramref name="url"/>.</summary>
-    public static ProcessStartInfo StartInfo(string url)
-    {
-        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
-        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-        info.ArgumentList.Add(url);
-        return info;
-    }
+    public static ProcessStartInfo StartInfo(string url) => HostSystem.Current.WebOpener(url);
 }

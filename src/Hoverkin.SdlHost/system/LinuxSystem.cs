@@ -1,15 +1,19 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using SDL;
 
 namespace Hoverkin.SdlHost;
 
 /// <summary>
-/// Which of SDL's video and sound back ends the session shows can work, asked for before SDL starts them: SDL tries no
-/// other, so no library prints about one that cannot work (Wayland's client, for one, complains on its own when the
-/// session has no runtime folder). A driver named in SDL's own environment variables is kept as given.
+/// Linux: the back ends the session shows can work are asked for before SDL starts them, so SDL tries no other and no
+/// library prints about one that cannot work (Wayland's client, for one, complains on its own when the session has no
+/// runtime folder). X11's errors are the game's to handle; xdg-open opens addresses.
 /// </summary>
-public static class SdlDrivers
+public sealed unsafe class LinuxSystem : HostSystem
 {
-    public const string VideoHint = "SDL_VIDEO_DRIVER", AudioHint = "SDL_AUDIO_DRIVER";
+    public override string? VideoDrivers() => Video(Environment.GetEnvironmentVariable, Path.Exists);
+
+    public override string? AudioDrivers() => Audio(Environment.GetEnvironmentVariable, Path.Exists);
 
     /// <summary>Video back ends in SDL's order of preference; null when the session has no display at all.</summary>
     public static string? Video(Func<string, string?> env, Func<string, bool> exists)
@@ -36,19 +40,13 @@ public static class SdlDrivers
         return drivers.Count == 0 ? null : string.Join(',', drivers);
     }
 
-    public static string? Video() => Video(Environment.GetEnvironmentVariable, Path.Exists);
-
-    public static string? Audio() => Audio(Environment.GetEnvironmentVariable, Path.Exists);
-
-    static string? Set(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
-
     /// <summary>
     /// ALSA prints its own lines to the terminal when a device will not open (eight of them without a sound card); the
     /// library takes a handler for those, and the game says in one warning what it means for play.
     /// </summary>
-    public static unsafe void QuietAlsa()
+    public override void QuietSound(string drivers)
     {
-        if (quieted || !OperatingSystem.IsLinux()) return;
+        if (quieted || !drivers.Contains("alsa", StringComparison.Ordinal)) return;
         quieted = true;
         if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
         if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
@@ -61,4 +59,13 @@ public static class SdlDrivers
     // The handler is variadic in C; the fixed arguments come first, where a plain function finds them, and the rest are unread.
     [UnmanagedCallersOnly]
     static void Ignore(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
+
+    public override void WatchWindow(SDL_Window* window) => X11Errors.Watch(window);
+
+    public override ProcessStartInfo WebOpener(string url)
+    {
+        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(url);
+        return info;
+    }
 }

@@ -2,7 +2,7 @@ using Hoverkin.SdlHost;
 
 namespace Hoverkin.Desktop.Tests;
 
-public sealed class SdlDriversTests
+public sealed class LinuxSystemTests
 {
     const string Runtime = "/run/user/1000";
 
@@ -23,7 +23,7 @@ public sealed class SdlDriversTests
     [InlineData("DISPLAY=", "", null)]
     [InlineData("SDL_VIDEO_DRIVER=offscreen", "", "offscreen")]                                             // the user's choice stands
     public void Video_drivers_are_those_the_session_shows(string env, string exists, string? drivers) =>
-        Assert.Equal(drivers, SdlDrivers.Video(Env(env), Exists(exists)));
+        Assert.Equal(drivers, LinuxSystem.Video(Env(env), Exists(exists)));
 
     [Theory]
     [InlineData("", "", null)]                                                         // no server, no card: nothing to try
@@ -34,5 +34,5 @@ public sealed class SdlDriversTests
     [InlineData("", Runtime + "/pipewire-0", null)]                                    // its socket, but no runtime folder named
     [InlineData("SDL_AUDIO_DRIVER=dummy", "", "dummy")]
     public void Sound_drivers_are_those_the_session_shows(string env, string exists, string? drivers) =>
-        Assert.Equal(drivers, SdlDrivers.Audio(Env(env), Exists(exists)));
+        Assert.Equal(drivers, LinuxSystem.Audio(Env(env), Exists(exists)));
 }
