@@ -28,7 +28,8 @@ public static class HeadlessHost
     {
         string? refused = null;
         if ((options.DataDir ?? SaveFolder.DefaultFolder(out refused)) is { } folder) return new PreferenceStore(log, folder, exclusive: true, rules);
-        log.Warning(refused ?? "neither HOME nor XDG_DATA_HOME names a folder for saved progress; playing without saving (use --data-dir DIR)");
+        log.Warning(refused ?? (OperatingSystem.IsLinux() ? "neither HOME nor XDG_DATA_HOME names a folder for saved progress" : "the system names no folder for saved progress")
+            + "; playing without saving (use --data-dir DIR)");
         return new PreferenceStore(log);
     }
 

@@ -25,11 +25,13 @@ public static class FileStat
     static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
     /// <summary>The kind of the file at <paramref name="path"/>, following symbolic links; throws when it cannot be told.</summary>
-    public static FileKind Of(string path) => OperatingSystem.IsLinux() ? KindOf(Stat(AtFdCwd, path, 0)) : Portable(path);
+    public static FileKind Of(string path) =>
+        OperatingSystem.IsLinux() ? KindOf(Stat(AtFdCwd, path, 0)) : OperatingSystem.IsWindows() ? WindowsFiles.Look(path, followLinks: true).Kind : Portable(path);
 
     /// <summary>The kind of the entry at <paramref name="path"/> itself: a symbolic link is <see cref="FileKind.Other"/>.</summary>
     public static FileKind OfLink(string path)
     {
+        if (OperatingSystem.IsWindows()) return WindowsFiles.Look(path, followLinks: false).Kind;
         if (!OperatingSystem.IsLinux()) return new FileInfo(path).LinkTarget is null ? Portable(path) : FileKind.Other;
         return KindOf(Stat(AtFdCwd, path, SymlinkNoFollow));
     }
@@ -46,13 +48,17 @@ public static class FileStat
     /// <summary>Which file <paramref name="path"/> reaches, links followed; null when nothing is there or it cannot be told.</summary>
     public static FileIdentity? Identity(string path)
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        try { return IdentityOf(Stat(AtFdCwd, path, 0)); }
+        if (!HasIdentity) return null;
+        try { return OperatingSystem.IsWindows() ? WindowsFiles.Look(path, followLinks: true).Identity : IdentityOf(Stat(AtFdCwd, path, 0)); }
         catch (IOException) { return null; }
     }
 
     /// <summary>Which entry <paramref name="path"/> itself is, a link not followed; null when nothing is there.</summary>
-    public static FileIdentity? IdentityOfLink(string path) => OperatingSystem.IsLinux() ? IdentityOf(Stat(AtFdCwd, path, SymlinkNoFollow)) : null;
+    public static FileIdentity? IdentityOfLink(string path) =>
+        OperatingSystem.IsLinux() ? IdentityOf(Stat(AtFdCwd, path, SymlinkNoFollow)) : OperatingSystem.IsWindows() ? WindowsFiles.Look(path, followLinks: false).Identity : null;
+
+    /// <summary>Whether the system tells which file a path is: Linux (device and inode) and Windows (volume and file index).</summary>
+    public static bool HasIdentity => OperatingSystem.IsLinux() || OperatingSystem.IsWindows();
 
     /// <summary>The user that owns <paramref name="path"/>; null when nothing is there or it cannot be told.</summary>
     public static uint? Owner(string path)
@@ -68,11 +74,13 @@ public static class FileStat
     /// </summary>
     public static bool SamePlace(string a, string b)
     {
-        if (!OperatingSystem.IsLinux()) return string.Equals(Final(a), Final(b), StringComparison.Ordinal);
+        if (!HasIdentity) return string.Equals(Final(a), Final(b), StringComparison.Ordinal);
         var (ia, ib) = (Identity(a), Identity(b));
         if (ia is not null || ib is not null) return ia is not null && ia == ib;
         var (fa, fb) = (Final(a), Final(b));
-        return string.Equals(Path.GetFileName(fa), Path.GetFileName(fb), StringComparison.Ordinal)
+        // Windows names differ in case only as they are shown.
+        var names = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        return string.Equals(Path.GetFileName(fa), Path.GetFileName(fb), names)
             && Identity(Path.GetDirectoryName(fa) ?? "/") is { } da && da == Identity(Path.GetDirectoryName(fb) ?? "/");
     }
 

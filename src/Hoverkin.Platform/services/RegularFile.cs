@@ -72,7 +72,19 @@ public static class RegularFile
         if (kind != FileKind.Regular) return FileRead.NotRegular;
         if (!OperatingSystem.IsLinux())
         {
-            var portable = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+            // Shared for deleting too: on Windows the copy that saves replaces the file while another may be reading it.
+            var portable = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
+            if (OperatingSystem.IsWindows())
+            {
+                // What was opened may not be what was looked at: a device or a pipe is never read.
+                var opened = WindowsFiles.Look(portable.SafeFileHandle, path).Kind;
+                var checkedRead = opened != FileKind.Regular ? FileRead.NotRegular : portable.Length > maxBytes ? FileRead.TooLarge : FileRead.Read;
+                if (checkedRead != FileRead.Read)
+                {
+                    portable.Dispose();
+                    return checkedRead;
+                }
+            }
             stream = new CappedFile(portable, maxBytes, portable.Length);
             return FileRead.Read;
         }
@@ -205,8 +217,8 @@ public static class RegularFile
     static IDisposable? PortableLock(string path)
     {
         try { return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
-        // errno EWOULDBLOCK (macOS 35): another process holds the lock.
-        catch (IOException e) when (e.HResult is 11 or 35) { return null; }
+        // errno EWOULDBLOCK (macOS 35), or on Windows a sharing violation: another process holds the lock.
+        catch (IOException e) when (OperatingSystem.IsWindows() ? WindowsFiles.HeldElsewhere(e) : e.HResult is 11 or 35) { return null; }
     }
 }
 

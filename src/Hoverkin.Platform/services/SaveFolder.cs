@@ -77,8 +77,9 @@ public sealed class SaveFolder : IDisposable
     /// <summary>Successful writes of the file so far.</summary>
     public int Writes { get; private set; }
     /// <summary>
-    /// The default folder: $XDG_DATA_HOME/hoverkin, else $HOME/.local/share/hoverkin; null when neither names an
-    /// absolute folder, rather than saving under whatever folder the game was started from.
+    /// The default folder: on Linux $XDG_DATA_HOME/hoverkin, else $HOME/.local/share/hoverkin; on Windows
+    /// %APPDATA%\Hoverkin; on macOS ~/Library/Application Support/Hoverkin. Null when the system names no absolute
+    /// folder, rather than saving under whatever folder the game was started from.
     /// </summary>
     public static string? DefaultFolder() => DefaultFolder(out _);
 
@@ -89,6 +90,12 @@ public sealed class SaveFolder : IDisposable
     public static string? DefaultFolder(out string? refused)
     {
         refused = null;
+        if (OperatingSystem.IsWindows())
+            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify) is { Length: > 0 } appData
+                && Path.IsPathRooted(appData) ? Path.Combine(appData, "Hoverkin") : null;
+        if (OperatingSystem.IsMacOS())
+            return Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home && Path.IsPathRooted(home)
+                ? Path.Combine(home, "Library", "Application Support", "Hoverkin") : null;
         foreach (var (name, under) in new[] { ("XDG_DATA_HOME", ""), ("HOME", Path.Combine(".local", "share")) })
         {
             var value = Environment.GetEnvironmentVariable(name);
@@ -581,7 +588,8 @@ public sealed class SaveFolder : IDisposable
             // What reached the disk must read back whole before it may replace the file.
             if (!ReadsBack(temp, bytes))
                 throw new IOException("the written file did not read back whole");
-            File.Move(temp, path, overwrite: true);
+            if (OperatingSystem.IsWindows()) WindowsFiles.Replace(temp, path);
+            else File.Move(temp, path, overwrite: true);
         }
         catch (Exception)
         {
