@@ -73,6 +73,27 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         Assert.Equal(321, (int)JsonNode.Parse(File.ReadAllText(P("r.json")))!["prefs"]!["ints"]!["coins"]!);
     }
 
+    [WineFact]
+    public void An_output_reaching_the_save_by_any_name_is_refused()
+    {
+        var data = P("d");
+        Assert.Equal(0, build.Run(["--headless", "--frames", "1", "--scene", "Easy", "--data-dir", WindowsBuild.WinePath(data), "--pref", "coins=3"]).Code);
+        var saved = File.ReadAllText(Path.Combine(data, "prefs.json"));
+        File.CreateSymbolicLink(P("link.json"), Path.Combine(data, "prefs.json"));
+        // A hard link is the same file under another name: only the system's file identity tells.
+        Assert.Equal(0, link(Path.Combine(data, "prefs.json"), P("hard.json")));
+        foreach (var report in new[] { Path.Combine(data, "PREFS.JSON"), P("hard.json"), P("link.json"), Path.Combine(data, "prefs.lock") })
+        {
+            var (code, err) = build.Run(["--headless", "--frames", "1", "--scene", "Easy", "--data-dir", WindowsBuild.WinePath(data), "--report", WindowsBuild.WinePath(report)]);
+            Assert.True(code == 2, $"{report}: {code} {err}");
+            Assert.Contains("is the saved progress file", err);
+        }
+        Assert.Equal(saved, File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int link(string from, string to);
+
     [WineFact(Window = true)]
     public void A_second_copy_shows_the_notice_and_does_not_save()
     {
