@@ -28,7 +28,7 @@ public class LayerTests
     [InlineData("Hoverkin.Platform", "", "Aether.Physics2D")]
     [InlineData("Hoverkin", "Hoverkin.Platform", "")]
     [InlineData("Hoverkin.SdlHost", "Hoverkin.Platform", "ppy.SDL3-CS StbImageWriteSharp StbTrueTypeSharp")]
-    [InlineData("Hoverkin.ArtBuild", "Hoverkin.Platform Hoverkin", "")]
+    [InlineData("Hoverkin.ArtBuild", "Hoverkin.Platform Hoverkin", "StbImageWriteSharp")]   // the desktop icons are PNGs
     [InlineData("Hoverkin.Desktop", "Hoverkin Hoverkin.SdlHost Hoverkin.ArtBuild", "System.CommandLine")]
     public void Each_project_references_only_the_layers_beneath_it(string project, string projects, string packages)
     {

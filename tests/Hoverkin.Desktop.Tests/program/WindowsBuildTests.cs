@@ -103,9 +103,11 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         var before = File.ReadAllText(save);
         // The first copy holds the folder for ten seconds of window play.
         using var first = build.Start(["--scene", "Easy", "--seed", "7", "--screenshot", WindowsBuild.WinePath(P("first.png")), "--screenshot-frame", "600"], VirtualDisplay.Display);
+        var firstErr = first.StandardError.ReadToEndAsync();
+        _ = first.StandardOutput.ReadToEndAsync();
         for (var until = DateTime.UtcNow.AddSeconds(60); !first.HasExited && DateTime.UtcNow < until && !build.FolderHeld();)
             Thread.Sleep(100);
-        Assert.True(build.FolderHeld(), "the first copy never held the folder");
+        Assert.True(!first.HasExited && build.FolderHeld(), $"the first copy never held the folder (exit code {(first.HasExited ? first.ExitCode : "none")}): {(first.HasExited ? firstErr.Result : "")}");
         var (code, err) = build.Run(["--scene", "Easy", "--seed", "7", "--pref", "coins=777", "--screenshot", WindowsBuild.WinePath(P("second.png")), "--screenshot-frame", "30"],
             VirtualDisplay.Display);
         Assert.False(first.HasExited, "the first copy ended before the second was done");
@@ -168,6 +170,9 @@ public sealed class WindowsBuild : IDisposable
         info.Environment["WINEDEBUG"] = "-all";
         // No sound card here: SDL's own dummy driver, as for the Linux runs.
         foreach (var (k, v) in VirtualDisplay.GameEnvironment) info.Environment[k] = v;
+        // Every run of the prefix sees the display where there is one: wine's desktop process, started by the first
+        // run, serves the later ones, and one started without a display leaves their windows none.
+        display ??= VirtualDisplay.Problem is null ? VirtualDisplay.Display : null;
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
         return Process.Start(info)!;
