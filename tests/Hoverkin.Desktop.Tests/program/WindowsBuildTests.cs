@@ -91,6 +91,12 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         Assert.Equal(saved, File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
 
+    static string TextOrEmpty(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (IOException) { return ""; }
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
     static extern int link(string from, string to);
 
@@ -98,16 +104,17 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
     public void A_second_copy_shows_the_notice_and_does_not_save()
     {
         build.ForgetProgress();
-        Assert.Equal(0, build.Run(["--headless", "--frames", "1", "--scene", "Easy", "--pref", "coins=5"]).Code);
         var save = build.AppDataSave();
-        var before = File.ReadAllText(save);
-        // The first copy holds the folder for ten seconds of window play.
-        using var first = build.Start(["--scene", "Easy", "--seed", "7", "--screenshot", WindowsBuild.WinePath(P("first.png")), "--screenshot-frame", "600"], VirtualDisplay.Display);
+        // The first copy holds the folder for fifteen seconds of window play; its --pref value saved says it holds it.
+        using var first = build.Start(["--scene", "Easy", "--seed", "7", "--pref", "coins=6", "--screenshot", WindowsBuild.WinePath(P("first.png")), "--screenshot-frame", "900"], VirtualDisplay.Display);
         var firstErr = first.StandardError.ReadToEndAsync();
         _ = first.StandardOutput.ReadToEndAsync();
-        for (var until = DateTime.UtcNow.AddSeconds(60); !first.HasExited && DateTime.UtcNow < until && !build.FolderHeld();)
+        string Saved() => TextOrEmpty(save);
+        for (var until = DateTime.UtcNow.AddSeconds(60); !first.HasExited && DateTime.UtcNow < until && !Saved().Contains("\"coins\": 6");)
             Thread.Sleep(100);
-        Assert.True(!first.HasExited && build.FolderHeld(), $"the first copy never held the folder (exit code {(first.HasExited ? first.ExitCode : "none")}): {(first.HasExited ? firstErr.Result : "")}");
+        Assert.True(!first.HasExited && Saved().Contains("\"coins\": 6"),
+            $"the first copy never saved (exit code {(first.HasExited ? first.ExitCode : "none")}): {(first.HasExited ? firstErr.Result : "")}");
+        var before = Saved();
         var (code, err) = build.Run(["--scene", "Easy", "--seed", "7", "--pref", "coins=777", "--screenshot", WindowsBuild.WinePath(P("second.png")), "--screenshot-frame", "30"],
             VirtualDisplay.Display);
         Assert.False(first.HasExited, "the first copy ended before the second was done");
@@ -198,15 +205,6 @@ public sealed class WindowsBuild : IDisposable
         if (!Directory.Exists(Path.Combine(prefix, "drive_c", "users"))) Run(["--version"]);
         var folder = Path.Combine(AppData, "Hoverkin");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
-    /// <summary>Whether a running copy holds the folder's lock (wine keeps it as a Unix lock on the file).</summary>
-    public bool FolderHeld()
-    {
-        var lockFile = Path.Combine(AppData, "Hoverkin", "prefs.lock");
-        if (!File.Exists(lockFile)) return false;
-        var (code, err) = Run(["--headless", "--frames", "1", "--scene", "Easy"]);
-        return code == 0 && err.Contains("another copy of Hoverkin", StringComparison.Ordinal);
     }
 
     public void Dispose() { }
