@@ -30,7 +30,10 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
             ["--headless", "--autoplay", "--seed", seed.ToString(), "--scene", scene, "--frames", "900", "--report", report, "--data-dir", data];
         var (code, err) = build.Run(Args(WindowsBuild.WinePath(P("w.json")), WindowsBuild.WinePath(P("wd"))));
         Assert.True(code == 0, err);
-        Assert.Equal(0, Launcher.Run(Args(P("l.json"), P("ld"))));
+        // The Linux build as its own process: an in-process run would leave the game's class-wide fields to later tests.
+        using var linuxRun = new WindowRun();
+        var (linuxCode, linuxErr) = linuxRun.Child(null, Args(P("l.json"), P("ld")));
+        Assert.True(linuxCode == 0, linuxErr);
         var (windows, linux) = (JsonNode.Parse(File.ReadAllText(P("w.json")))!, JsonNode.Parse(File.ReadAllText(P("l.json")))!);
         foreach (var field in new[] { "frames", "scene", "gameTime", "scenesLoaded", "shared", "prefs", "errors", "objects" })
             Assert.True(JsonNode.DeepEquals(windows[field], linux[field]), $"{field} differs: {windows[field]?.ToJsonString()[..Math.Min(400, windows[field]!.ToJsonString().Length)]}");
