@@ -18,7 +18,7 @@ static class Bench
         ("bare-draw", "the recorded drawing replayed through SDL alone (runs the host first)", Window.BareDraw),
         ("frame_ratio", "median window frame over median bare-draw frame, <= 1.10 (xvfb-run)", Window.FrameRatio),
         ("frame_alloc_per_frame", "managed bytes per window frame, <= 64 (xvfb-run)", Window.FrameAlloc),
-        ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),
+        ("frame_p99_ratio", "99th-percentile window frame over the bare-draw replay's own, <= 1.25 (xvfb-run)", Window.FrameP99Ratio),
         ("startup_ratio", "start to the whole title over a bare SDL program's start to its picture, <= 1.3 (xvfb-run)", Window.StartupRatio),
         ("human", "median and 90th-percentile score of a player with a 200 ms lead and S ms timing error, per level", Human.Run),
         ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.25 (xvfb-run)", Window.RssRatio),

@@ -18,7 +18,7 @@ static unsafe class Window
     const int Measured = 2000;
     const int Width = 1024, Height = 600;
 
-    static double hostMedian, hostP99, bareMedian;
+    static double hostMedian, hostP99, bareMedian, bareP99;
     static bool measured;
 
     public static bool FrameRatio(Report report)
@@ -32,9 +32,10 @@ static unsafe class Window
     public static bool FrameP99Ratio(Report report)
     {
         if (!Frames(report)) return false;
-        var ratio = hostP99 / hostMedian;
+        // Over the replay's own p99, frames taken in turns: a busy machine slows both tails alike.
+        var ratio = hostP99 / bareP99;
         report.Line("frame_p99_ratio", ratio);
-        return ratio <= 1.6;
+        return ratio <= 1.25;
     }
 
     public static bool BareDraw(Report report) => Frames(report);
@@ -120,6 +121,7 @@ static unsafe class Window
         hostMedian = Stats.Median(host);
         hostP99 = Stats.Percentile(host, 0.99);
         bareMedian = Stats.Median(bare);
+        bareP99 = Stats.Percentile(bare, 0.99);
         report.Line("renderer", renderer);
         report.Line("gl_renderer", gl);
         report.Line("frame_warmup_frames", first);
@@ -132,7 +134,7 @@ static unsafe class Window
         report.Line("bare_draw_frames", bare.Count);
         report.Line("bare_draw_calls", calls);
         report.Line("bare_draw_us", bareMedian);
-        report.Line("bare_draw_p99_us", Stats.Percentile(bare, 0.99));
+        report.Line("bare_draw_p99_us", bareP99);
         measured = true;
         return true;
     }
