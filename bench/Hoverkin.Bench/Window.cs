@@ -293,7 +293,7 @@ static unsafe class Window
 
     static double Median(int n, Func<double> run) => Stats.Median([.. Enumerable.Range(0, n).Select(_ => run())]);
 
-    static (string File, string[] Args) HostCommand(params string[] args)
+    internal static (string File, string[] Args) HostCommand(params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("hoverkin-bench-").FullName;
         return (PublishedHost(null)!, [.. args, "--data-dir", folder]);
@@ -317,7 +317,7 @@ static unsafe class Window
     static string? PublishedBare(Report? report) =>
         bare ??= Publish(report, Path.Combine("bench", "Hoverkin.BareWindow"), "bare", "Hoverkin.BareWindow");
 
-    static string? Publish(Report? report, string projectPath, string outputName, string exeName)
+    internal static string? Publish(Report? report, string projectPath, string outputName, string exeName)
     {
         var root = RepoRoot();
         var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
@@ -349,9 +349,10 @@ static unsafe class Window
 
     /// <summary>
     /// Runs a program to its end: seconds from start to its first picture on screen (the file it makes then), to exit,
-    /// and its peak resident memory.
+    /// and its peak resident memory. <paramref name="watch"/> is shown the process and the seconds since its start at every poll.
     /// </summary>
-    static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command, bool fresh = false, bool coldDriver = false)
+    internal static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command, bool fresh = false, bool coldDriver = false,
+        Action<int, double>? watch = null)
     {
         var info = new ProcessStartInfo(command.File) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in command.Args) info.ArgumentList.Add(a);
@@ -376,6 +377,7 @@ static unsafe class Window
             if (double.IsNaN(shown) && File.Exists(mark)) shown = clock.Elapsed.TotalSeconds;
             // Memory every few milliseconds; the picture's file as often as the clock allows.
             if (polls++ % 5 == 0) peak = Math.Max(peak, PeakKiB(status) / 1024.0);
+            watch?.Invoke(p.Id, clock.Elapsed.TotalSeconds);
             Thread.Sleep(1);
         }
         var seconds = clock.Elapsed.TotalSeconds;
