@@ -49,7 +49,7 @@ static class Peers
             {
                 "start" => Window.HostCommand("--frames", "2"),
                 "paced" => Window.HostCommand("--scene", SceneNames.Easy, "--autoplay", "--seed", "1", "--hz", "60", "--frames", N(frames)),
-                // The shipped program keeps the display's pace whatever rate it is given; a copy of the bench runs its host unpaced.
+                // The shipped program keeps vsync on, which holds it to 60 Hz even under Xvfb; a copy of the bench runs its host without.
                 _ => UnpacedCommand(frames),
             };
             (string, string[]) Peer(string exe, string run, int frames) =>
