@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Hoverkin.Baked;
-using Hoverkin.Desktop;
+using Hoverkin.SdlHost;
+using Hoverkin.Definition;
+using Hoverkin.Players;
 using Hoverkin.Platform;
 using Hoverkin.Level;
 using Hoverkin.State;

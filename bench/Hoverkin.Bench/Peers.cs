@@ -1,5 +1,6 @@
 using System.Globalization;
-using Hoverkin.Desktop;
+using Hoverkin.Definition;
+using Hoverkin.SdlHost;
 using Hoverkin.Platform;
 using Hoverkin.State;
 

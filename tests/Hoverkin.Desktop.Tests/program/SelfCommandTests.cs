@@ -1,6 +1,6 @@
 using Hoverkin.Bench;
 
-namespace Hoverkin.Tests.Bench;
+namespace Hoverkin.Desktop.Tests;
 
 /// <summary>The bench starts copies of itself (one a level for "human"); each must get its own arguments and no more.</summary>
 public sealed class SelfCommandTests
