@@ -134,6 +134,9 @@ static unsafe class Window
         report.Line("score_after_frames", Scoring.ScoreNew.score);
         report.Line("bare_draw_frames", bare.Count);
         report.Line("bare_draw_calls", calls);
+        report.Line("frame_draw_calls", recording.Draws / (double)bare.Count);
+        report.Line("frame_filled_mpx", recording.Filled / 1e6 / bare.Count);
+        report.Line("frame_blended_mpx", recording.Blended / 1e6 / bare.Count);
         report.Line("bare_draw_us", bareMedian);
         report.Line("bare_draw_p99_us", bareP99);
         measured = true;

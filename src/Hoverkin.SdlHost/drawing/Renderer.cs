@@ -125,19 +125,74 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
             var clip = new SDL_Rect { x = (int)MathF.Round(v.X), y = (int)MathF.Round(v.Y), w = (int)MathF.Round(v.W), h = (int)MathF.Round(v.H) };
             watching?.Clip(clip);
             SDL_SetRenderClipRect(renderer, &clip);
+            this.clip = v;
             if (pass.Fill is { } fill)
             {
                 var c = Color8.From(fill);
                 SDL_SetRenderDrawColor(renderer, c.R, c.G, c.B, c.A);
                 var r = new SDL_FRect { x = v.X, y = v.Y, w = v.W, h = v.H };
+                // An opaque fill replaces what is under it; blending would read it back for nothing.
+                if (c.A == 255) SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
                 watching?.Fill(c, r);
                 SDL_RenderFillRect(renderer, &r);
+                SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
             }
-            for (var i = 0; i < pass.Items.Count; i++) DrawItem(pass.Items[i]);
+            for (var i = 0; i < pass.Items.Count; i++)
+                if (!Repeats(pass.Items, i)) DrawItem(pass.Items[i]);
             watching?.Clip(null);
             SDL_SetRenderClipRect(renderer, null);
         }
     }
+
+    /// <summary>
+    /// Whether item <paramref name="i"/> is an opaque picture already drawn the same at the same place in this pass, with
+    /// nothing drawn over it since: drawing it again would change no pixel.
+    /// </summary>
+    bool Repeats(IReadOnlyList<DrawItem> items, int i)
+    {
+        var item = items[i];
+        if (item.Kind != DrawKind.Sprite || Color8.From(item.Color).A != 255 || !Opaque(textures.Get(item.Key, item.Frame))) return false;
+        for (var k = i - 1; k >= 0; k--)
+        {
+            var earlier = items[k];
+            if (earlier.Kind == DrawKind.Sprite && earlier.Key == item.Key && earlier.Frame == item.Frame && earlier.Center == item.Center
+                && earlier.Size == item.Size && earlier.Rotation == item.Rotation && earlier.Color == item.Color
+                && earlier.FlipX == item.FlipX && earlier.FlipY == item.FlipY)
+                return true;
+            if (Overlap(earlier, item)) return false;
+        }
+        return false;
+    }
+
+    static bool Opaque(SDL_Texture* texture)
+    {
+        SDL_BlendMode mode;
+        return texture is not null && SDL_GetTextureBlendMode(texture, &mode) && mode == SDL_BlendMode.SDL_BLENDMODE_NONE;
+    }
+
+    bool Overlap(in DrawItem a, in DrawItem b)
+    {
+        var (ra, rb) = (Reach(a), Reach(b));
+        return MathF.Abs(a.Center.X - b.Center.X) < ra.X + rb.X && MathF.Abs(a.Center.Y - b.Center.Y) < ra.Y + rb.Y;
+    }
+
+    /// <summary>Half the width and height of a box about the item's centre that holds all it draws, however it is turned.</summary>
+    Vector2 Reach(in DrawItem item)
+    {
+        if (item.Kind == DrawKind.Text) return new Vector2(fonts.Reach(item.Text, item.Size.Y));
+        if (item.Rotation % 180 == 0) return item.Size / 2;
+        // Turned, it stays within half its diagonal; a missing picture's box is drawn with wide lines.
+        return new Vector2(item.Size.Length() / 2 + (item.Kind == DrawKind.Missing ? 2 : 0));
+    }
+
+    /// <summary>Whether the item's box reaches into the viewport of the pass being drawn.</summary>
+    bool Shows(in DrawItem item)
+    {
+        var r = Reach(item);
+        return item.Center.X + r.X > clip.X && item.Center.X - r.X < clip.X + clip.W && item.Center.Y + r.Y > clip.Y && item.Center.Y - r.Y < clip.Y + clip.H;
+    }
+
+    Rect clip;
 
     void DrawItem(in DrawItem item)
     {
@@ -151,7 +206,11 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
                 var dest = new SDL_FRect { x = item.Center.X - item.Size.X / 2, y = item.Center.Y - item.Size.Y / 2, w = item.Size.X, h = item.Size.Y };
                 var flip = (item.FlipX ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : 0) | (item.FlipY ? SDL_FlipMode.SDL_FLIP_VERTICAL : 0);
                 watching?.Sprite(tex, color, dest, item.Rotation, flip);
+                // An opaque picture faded shows what is under it.
+                var fading = color.A < 255 && Opaque(tex);
+                if (fading) SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
                 SDL_RenderTextureRotated(renderer, tex, null, &dest, item.Rotation, null, flip);
+                if (fading) SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_NONE);
                 break;
             // Not read yet (a picture held back while its scene's art comes): nothing until it is here.
             case DrawKind.Sprite when !textures.Lacks(item.Key):
@@ -161,7 +220,8 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
                 textures.Missed(item.Key);
                 MissingBox(item);
                 break;
-            case DrawKind.Text:
+            // Text off the screen (a board parked below it) costs nothing.
+            case DrawKind.Text when Shows(item):
                 fonts.Draw(item.Text, item.Center, item.Size.Y, item.Rotation, item.Align, color, watching);
                 break;
         }
