@@ -48,6 +48,7 @@ static unsafe class Window
     }
 
     static double frameAlloc;
+    const float FrameStep = 1 / 300f;
 
     /// <summary>
     /// Runs the host for the warm-up and the measured frames. Each measured frame's drawing calls are replayed through
@@ -75,7 +76,9 @@ static unsafe class Window
         string renderer = "?", gl = "?";
         // The bench's own allocations in the hook (the recording keeps its room, so there should be none) are not the host's.
         long hookBytes = 0;
-        var hooks = new WindowHooks { VSync = false, Watcher = recording, BeforeFrame = (game, _) =>
+        // Every frame steps the game by about an idle uncapped frame's time: the game's work (spawning, scoring) comes per
+        // second of play, so frames made longer by a busy machine would otherwise each do more of it.
+        var hooks = new WindowHooks { VSync = false, Watcher = recording, Step = FrameStep, BeforeFrame = (game, _) =>
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
             try { Hook(game); }
