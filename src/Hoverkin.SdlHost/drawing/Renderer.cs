@@ -137,43 +137,57 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
                 SDL_RenderFillRect(renderer, &r);
                 SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
             }
+            FindCovers(pass.Items);
             for (var i = 0; i < pass.Items.Count; i++)
-                if (!Repeats(pass.Items, i)) DrawItem(pass.Items[i]);
+                if (!Hidden(pass.Items, i)) DrawItem(pass.Items[i]);
             watching?.Clip(null);
             SDL_SetRenderClipRect(renderer, null);
         }
     }
 
     /// <summary>
-    /// Whether item <paramref name="i"/> is an opaque picture already drawn the same at the same place in this pass, with
-    /// nothing drawn over it since: drawing it again would change no pixel.
+    /// Whether item <paramref name="i"/> lies wholly under a later opaque, unturned picture of the pass (a tile drawn twice
+    /// at one place, say): that one replaces every pixel it covers, so drawing this first would change none.
     /// </summary>
-    bool Repeats(IReadOnlyList<DrawItem> items, int i)
+    bool Hidden(IReadOnlyList<DrawItem> items, int i)
     {
         var item = items[i];
-        if (item.Kind != DrawKind.Sprite || Color8.From(item.Color).A != 255 || !Opaque(textures.Get(item.Key, item.Frame))) return false;
-        for (var k = i - 1; k >= 0; k--)
+        var r = Reach(item);
+        foreach (var c in covers)
         {
-            var earlier = items[k];
-            if (earlier.Kind == DrawKind.Sprite && earlier.Key == item.Key && earlier.Frame == item.Frame && earlier.Center == item.Center
-                && earlier.Size == item.Size && earlier.Rotation == item.Rotation && earlier.Color == item.Color
-                && earlier.FlipX == item.FlipX && earlier.FlipY == item.FlipY)
+            if (c <= i) continue;
+            var over = items[c];
+            // Compared by the pixels whose centres they cover, the one below widened and the one above narrowed by a
+            // margin: places worked out along two paths (two rows of tiles) differ in their last bits, and an edge that
+            // close to a pixel's centre might fall either way.
+            var h = over.Size / 2;
+            if (Inside(item.Center.X - r.X, item.Center.X + r.X, over.Center.X - h.X, over.Center.X + h.X)
+                && Inside(item.Center.Y - r.Y, item.Center.Y + r.Y, over.Center.Y - h.Y, over.Center.Y + h.Y))
                 return true;
-            if (Overlap(earlier, item)) return false;
         }
         return false;
     }
+
+    /// <summary>The items of a pass drawn as opaque rectangles: pictures without blending, at full alpha, unturned.</summary>
+    void FindCovers(IReadOnlyList<DrawItem> items)
+    {
+        covers.Clear();
+        for (var i = 0; i < items.Count; i++)
+            if (items[i] is { Kind: DrawKind.Sprite } item && item.Rotation % 180 == 0 && Color8.From(item.Color).A == 255 && Opaque(textures.Get(item.Key, item.Frame)))
+                covers.Add(i);
+    }
+
+    readonly List<int> covers = [];
+    const float Margin = 1f / 16;
+
+    /// <summary>Whether every pixel centre in [from, to) is surely in [overFrom, overTo).</summary>
+    static bool Inside(float from, float to, float overFrom, float overTo) =>
+        MathF.Ceiling(from - Margin - 0.5f) >= MathF.Ceiling(overFrom + Margin - 0.5f) && MathF.Ceiling(to + Margin - 0.5f) <= MathF.Ceiling(overTo - Margin - 0.5f);
 
     static bool Opaque(SDL_Texture* texture)
     {
         SDL_BlendMode mode;
         return texture is not null && SDL_GetTextureBlendMode(texture, &mode) && mode == SDL_BlendMode.SDL_BLENDMODE_NONE;
-    }
-
-    bool Overlap(in DrawItem a, in DrawItem b)
-    {
-        var (ra, rb) = (Reach(a), Reach(b));
-        return MathF.Abs(a.Center.X - b.Center.X) < ra.X + rb.X && MathF.Abs(a.Center.Y - b.Center.Y) < ra.Y + rb.Y;
     }
 
     /// <summary>Half the width and height of a box about the item's centre that holds all it draws, however it is turned.</summary>
