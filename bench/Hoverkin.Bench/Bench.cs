@@ -18,23 +18,32 @@ static class Bench
         ("bare-draw", "the recorded drawing replayed through SDL alone (runs the host first)", Window.BareDraw),
         ("frame_ratio", "median window frame over median bare-draw frame, <= 1.10 (xvfb-run)", Window.FrameRatio),
         ("frame_alloc_per_frame", "managed bytes per window frame, <= 64 (xvfb-run)", Window.FrameAlloc),
-        ("frame_p99_ratio", "99th percentile over median window frame, <= 1.6 (xvfb-run)", Window.FrameP99Ratio),
+        ("frame_p99_ratio", "99th-percentile window frame over the bare-draw replay's own, <= 1.25 (xvfb-run)", Window.FrameP99Ratio),
         ("startup_ratio", "start to the whole title over a bare SDL program's start to its picture, <= 1.3 (xvfb-run)", Window.StartupRatio),
         ("human", "median and 90th-percentile score of a player with a 200 ms lead and S ms timing error, per level", Human.Run),
         ("rss_ratio", "peak resident memory of 2,000 frames over a bare SDL program's, <= 1.25 (xvfb-run)", Window.RssRatio),
         ("cold_startup_ratio", "the same for a first launch (empty cache folder, no save), <= 1.5 (xvfb-run)", Window.ColdStartupRatio),
         ("cold_rss_ratio", "peak resident memory of that first launch through 2,000 frames, <= 1.3 (xvfb-run)", Window.ColdRssRatio),
         ("build_art", "seconds the art step adds to a clean build (build_art_s), 0 on a build with no art change; published size", Window.BuildArt),
+        ("peer_startup_ratio", "start to the title's first present over the better of a MonoGame and a Raylib-cs program's start to their \"Easy\" frame, <= 1.00 (xvfb-run)", Peers.StartupRatio),
+        ("peer_exit_ratio", "start to exit of a two-frame run over the better peer's, <= 1.00 (xvfb-run)", Peers.ExitRatio),
+        ("peer_rss_ratio", "resident memory after 5 s of \"Easy\" at 60 Hz over the better peer's, <= 1.00 (xvfb-run)", Peers.RssRatio),
+        ("peer_frame_ratio", "mean uncapped \"Easy\" frame over the better peer's, <= 1.00 (xvfb-run)", Peers.FrameRatio),
+        ("peer_cpu_ratio", "processor time of \"Easy\" at 60 Hz over the better peer's, <= 1.00 (xvfb-run)", Peers.CpuRatio),
         ("idle_cpu_cores", "processor seconds a second of a paused window over 5 s, <= 0.03, beside a running one's (xvfb-run, xdotool)", Idle.IdleCpuCores),
     ];
 
     public static int Run(string[] args)
     {
         if (args is ["human", var level]) return Human.Level(level);
+        // The frames the peers draw, for a look at a peer by hand: PEER FILE FRAMES HZ.
+        if (args is ["peer-frames", var file]) { PeerFrames.Write(file); return 0; }
+        if (args is ["unpaced", var frames]) return Peers.Unpaced(int.Parse(frames));
         if (args is ["flight", var scene, var seed, var score]) return Flight.Record(scene, int.Parse(seed), int.Parse(score));
-        if (args.Length != 1 || (args[0] != "all" && Targets.All(t => t.Name != args[0])))
+        var all = args is ["all"];
+        if (args.Length == 0 || (!all && args.Any(a => Targets.All(t => t.Name != a))))
         {
-            Console.Error.WriteLine("usage: Hoverkin.Bench <name>|all");
+            Console.Error.WriteLine("usage: Hoverkin.Bench <name>...|all");
             foreach (var t in Targets) Console.Error.WriteLine($"  {t.Name,-16} {t.About}");
             return 2;
         }
@@ -44,9 +53,9 @@ static class Bench
         var failed = false;
         foreach (var t in Targets)
         {
-            if (args[0] != "all" && args[0] != t.Name) continue;
+            if (!all && !args.Contains(t.Name)) continue;
             // "human" measures the levels, not the program's speed.
-            if (args[0] == "all" && (t.Name.StartsWith("bare-", StringComparison.Ordinal) || t.Name == "human")) continue;
+            if (all && (t.Name.StartsWith("bare-", StringComparison.Ordinal) || t.Name == "human")) continue;
             var pass = t.Run(report);
             if (!t.Name.StartsWith("bare-", StringComparison.Ordinal)) report.Verdict(t.Name, pass);
             failed |= !pass;

@@ -28,28 +28,52 @@ sealed unsafe class DrawRecording : IDrawWatcher
     /// <summary>A whole frame is held: begun, and its picture presented.</summary>
     public bool Whole => ops is [{ Kind: Kind.Begin }, .., { Kind: Kind.Present }];
     public int Calls => ops.Count;
+    /// <summary>Drawing calls (fills, pictures, triangle lists), and the pixels they cover inside their clip, blended or not, over every frame recorded.</summary>
+    public long Draws, Filled, Blended;
+    SDL_Rect clip;
 
     public void Begin(SDL_Renderer* ren, SDL_Rect view)
     {
         if (!On) return;
         Clear();
         renderer = ren;
+        clip = view with { x = 0, y = 0 };
         ops.Add(new Op(Kind.Begin, Clip: view));
     }
 
     public void Clip(SDL_Rect? clip)
     {
-        if (On) ops.Add(clip is { } c ? new Op(Kind.Clip, Clip: c) : new Op(Kind.NoClip));
+        if (!On) return;
+        ops.Add(clip is { } c ? new Op(Kind.Clip, Clip: c) : new Op(Kind.NoClip));
+        if (clip is { } to) this.clip = to;
+    }
+
+    void Count(float x0, float y0, float x1, float y1, double area, bool blended)
+    {
+        Draws++;
+        if (x1 < clip.x || y1 < clip.y || x0 > clip.x + clip.w || y0 > clip.y + clip.h) return;
+        // Rectangles are cut to the clip; triangles count whole once any of them is inside it.
+        var cut = area < 0 ? Math.Max(0, Math.Min(x1, clip.x + clip.w) - Math.Max(x0, clip.x)) * (double)Math.Max(0, Math.Min(y1, clip.y + clip.h) - Math.Max(y0, clip.y)) : area;
+        Filled += (long)cut;
+        if (blended) Blended += (long)cut;
     }
 
     public void Fill(Color8 color, SDL_FRect rect)
     {
-        if (On) ops.Add(new Op(Kind.Fill, Color: color, Rect: rect));
+        if (!On) return;
+        ops.Add(new Op(Kind.Fill, Color: color, Rect: rect));
+        SDL_BlendMode mode;
+        SDL_GetRenderDrawBlendMode(renderer, &mode);
+        Count(rect.x, rect.y, rect.x + rect.w, rect.y + rect.h, -1, mode != SDL_BlendMode.SDL_BLENDMODE_NONE);
     }
 
     public void Sprite(SDL_Texture* texture, Color8 color, SDL_FRect dest, double angle, SDL_FlipMode flip)
     {
-        if (On) ops.Add(new Op(Kind.Sprite, Color: color, Rect: dest, Texture: (IntPtr)texture, Angle: angle, Flip: flip));
+        if (!On) return;
+        ops.Add(new Op(Kind.Sprite, Color: color, Rect: dest, Texture: (IntPtr)texture, Angle: angle, Flip: flip));
+        SDL_BlendMode mode;
+        SDL_GetTextureBlendMode(texture, &mode);
+        Count(dest.x, dest.y, dest.x + dest.w, dest.y + dest.h, -1, mode != SDL_BlendMode.SDL_BLENDMODE_NONE);
     }
 
     public void Geometry(SDL_Texture* texture, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
@@ -58,6 +82,14 @@ sealed unsafe class DrawRecording : IDrawWatcher
         ops.Add(new Op(Kind.Geometry, Texture: (IntPtr)texture, FirstVertex: vertices.Count, Vertices: v.Length, FirstIndex: indices.Count, Indices: i.Length));
         vertices.AddRange(v);
         indices.AddRange(i);
+        for (var t = 0; t + 2 < i.Length; t += 3)
+        {
+            var (a, b, c) = (v[i[t]].position, v[i[t + 1]].position, v[i[t + 2]].position);
+            var area = Math.Abs((b.x - a.x) * (c.y - a.y) - (c.x - a.x) * (b.y - a.y)) / 2.0;
+            Count(Math.Min(a.x, Math.Min(b.x, c.x)), Math.Min(a.y, Math.Min(b.y, c.y)), Math.Max(a.x, Math.Max(b.x, c.x)), Math.Max(a.y, Math.Max(b.y, c.y)), area, true);
+            Draws--;
+        }
+        Draws++;
     }
 
     public void Present()

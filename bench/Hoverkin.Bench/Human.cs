@@ -29,7 +29,12 @@ static class Human
     /// </summary>
     public static bool Run(Report report)
     {
-        var copies = Levels.Select(level => Process.Start(Copy(level))!).ToList();
+        var copies = Levels.Select(level =>
+        {
+            var start = SelfCommand.Again("human", level);
+            start.RedirectStandardOutput = true;
+            return Process.Start(start)!;
+        }).ToList();
         var lines = copies.Select(p => p.StandardOutput.ReadToEnd()).ToList();
         var pass = copies.All(p => { p.WaitForExit(); return p.ExitCode == 0; });
         double? before = null;
@@ -43,17 +48,6 @@ static class Human
                 before = median;
             }
         return pass;
-    }
-
-    /// <summary>This program again, run the way it was run (by the dotnet host or on its own), for one level.</summary>
-    static ProcessStartInfo Copy(string level)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
-        var self = Environment.GetCommandLineArgs()[0];
-        if (self.EndsWith(".dll", StringComparison.Ordinal)) start.ArgumentList.Add(self);
-        start.ArgumentList.Add("human");
-        start.ArgumentList.Add(level);
-        return start;
     }
 
     static double P90(string text) =>

@@ -64,7 +64,7 @@ static class Idle
     }
 
     /// <summary>User and system time of every thread of the process, from /proc.</summary>
-    static double CpuSeconds(int pid)
+    internal static double CpuSeconds(int pid)
     {
         var stat = File.ReadAllText($"/proc/{pid}/stat");
         // Fields after the name in parentheses, which may hold spaces: state is field 3, utime 14, stime 15.

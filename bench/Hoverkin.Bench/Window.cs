@@ -19,7 +19,7 @@ static unsafe class Window
     const int Measured = 2000;
     const int Width = 1024, Height = 600;
 
-    static double hostMedian, hostP99, bareMedian;
+    static double hostMedian, hostP99, bareMedian, bareP99;
     static bool measured;
 
     public static bool FrameRatio(Report report)
@@ -33,9 +33,10 @@ static unsafe class Window
     public static bool FrameP99Ratio(Report report)
     {
         if (!Frames(report)) return false;
-        var ratio = hostP99 / hostMedian;
+        // Over the replay's own p99, frames taken in turns: a busy machine slows both tails alike.
+        var ratio = hostP99 / bareP99;
         report.Line("frame_p99_ratio", ratio);
-        return ratio <= 1.6;
+        return ratio <= 1.25;
     }
 
     public static bool BareDraw(Report report) => Frames(report);
@@ -47,6 +48,7 @@ static unsafe class Window
     }
 
     static double frameAlloc;
+    const float FrameStep = 1 / 300f;
 
     /// <summary>
     /// Runs the host for the warm-up and the measured frames. Each measured frame's drawing calls are replayed through
@@ -74,7 +76,9 @@ static unsafe class Window
         string renderer = "?", gl = "?";
         // The bench's own allocations in the hook (the recording keeps its room, so there should be none) are not the host's.
         long hookBytes = 0;
-        var hooks = new WindowHooks { VSync = false, Watcher = recording, BeforeFrame = (game, _) =>
+        // Every frame steps the game by about an idle uncapped frame's time: the game's work (spawning, scoring) comes per
+        // second of play, so frames made longer by a busy machine would otherwise each do more of it.
+        var hooks = new WindowHooks { VSync = false, Watcher = recording, Step = FrameStep, BeforeFrame = (game, _) =>
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
             try { Hook(game); }
@@ -121,6 +125,7 @@ static unsafe class Window
         hostMedian = Stats.Median(host);
         hostP99 = Stats.Percentile(host, 0.99);
         bareMedian = Stats.Median(bare);
+        bareP99 = Stats.Percentile(bare, 0.99);
         report.Line("renderer", renderer);
         report.Line("gl_renderer", gl);
         report.Line("frame_warmup_frames", first);
@@ -132,8 +137,11 @@ static unsafe class Window
         report.Line("score_after_frames", Scoring.ScoreNew.score);
         report.Line("bare_draw_frames", bare.Count);
         report.Line("bare_draw_calls", calls);
+        report.Line("frame_draw_calls", recording.Draws / (double)bare.Count);
+        report.Line("frame_filled_mpx", recording.Filled / 1e6 / bare.Count);
+        report.Line("frame_blended_mpx", recording.Blended / 1e6 / bare.Count);
         report.Line("bare_draw_us", bareMedian);
-        report.Line("bare_draw_p99_us", Stats.Percentile(bare, 0.99));
+        report.Line("bare_draw_p99_us", bareP99);
         measured = true;
         return true;
     }
@@ -292,7 +300,7 @@ static unsafe class Window
 
     static double Median(int n, Func<double> run) => Stats.Median([.. Enumerable.Range(0, n).Select(_ => run())]);
 
-    static (string File, string[] Args) HostCommand(params string[] args)
+    internal static (string File, string[] Args) HostCommand(params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("hoverkin-bench-").FullName;
         return (PublishedHost(null)!, [.. args, "--data-dir", folder]);
@@ -316,7 +324,7 @@ static unsafe class Window
     static string? PublishedBare(Report? report) =>
         bare ??= Publish(report, Path.Combine("bench", "Hoverkin.BareWindow"), "bare", "Hoverkin.BareWindow");
 
-    static string? Publish(Report? report, string projectPath, string outputName, string exeName)
+    internal static string? Publish(Report? report, string projectPath, string outputName, string exeName)
     {
         var root = RepoRoot();
         var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
@@ -348,9 +356,10 @@ static unsafe class Window
 
     /// <summary>
     /// Runs a program to its end: seconds from start to its first picture on screen (the file it makes then), to exit,
-    /// and its peak resident memory.
+    /// and its peak resident memory. <paramref name="watch"/> is shown the process and the seconds since its start at every poll.
     /// </summary>
-    static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command, bool fresh = false, bool coldDriver = false)
+    internal static (double Shown, double Seconds, double PeakMiB) Launch((string File, string[] Args) command, bool fresh = false, bool coldDriver = false,
+        Action<int, double>? watch = null)
     {
         var info = new ProcessStartInfo(command.File) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in command.Args) info.ArgumentList.Add(a);
@@ -375,6 +384,7 @@ static unsafe class Window
             if (double.IsNaN(shown) && File.Exists(mark)) shown = clock.Elapsed.TotalSeconds;
             // Memory every few milliseconds; the picture's file as often as the clock allows.
             if (polls++ % 5 == 0) peak = Math.Max(peak, PeakKiB(status) / 1024.0);
+            watch?.Invoke(p.Id, clock.Elapsed.TotalSeconds);
             Thread.Sleep(1);
         }
         var seconds = clock.Elapsed.TotalSeconds;

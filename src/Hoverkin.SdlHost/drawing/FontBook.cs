@@ -96,6 +96,15 @@ public sealed unsafe class FontBook : IDisposable
     static int[] Codepoints() =>
         [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”…•€×←→↑↓★♪".Select(c => (int)c)];
 
+    /// <summary>
+    /// How far from its anchor a line drawn by <see cref="Draw"/> can reach, however it is aligned or turned: its box's
+    /// diagonal, with its outline and a quarter of its height for letters that overhang their advance.
+    /// </summary>
+    public float Reach(string text, float height) =>
+        atlas is null ? 0 : atlas.Measure(text, height).Length() + OutlineWidth(height) + height / 4 + 1;
+
+    static float OutlineWidth(float height) => Math.Max(1f, height * 0.05f);
+
     /// <summary>Draws one line centred vertically on <paramref name="at"/>, turned clockwise by <paramref name="rotation"/> degrees.</summary>
     public void Draw(string text, Vector2 at, float height, float rotation, TextAlign align, Color8 color, IDrawWatcher? watcher = null)
     {
@@ -103,7 +112,7 @@ public sealed unsafe class FontBook : IDisposable
         var size = atlas.Measure(text, height);
         var ax = align switch { TextAlign.Left => 0f, TextAlign.Right => 1f, _ => 0.5f };
         var origin = new Vector2(size.X * ax, size.Y / 2);
-        var d = Math.Max(1f, height * 0.05f);
+        var d = OutlineWidth(height);
         var r = rotation * MathF.PI / 180;
         var turn = new Vector2(MathF.Cos(r), MathF.Sin(r));
         var shade = new SDL_FColor { r = 0, g = 0, b = 0, a = color.A * 0.55f / 255f };

@@ -125,19 +125,88 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
             var clip = new SDL_Rect { x = (int)MathF.Round(v.X), y = (int)MathF.Round(v.Y), w = (int)MathF.Round(v.W), h = (int)MathF.Round(v.H) };
             watching?.Clip(clip);
             SDL_SetRenderClipRect(renderer, &clip);
+            this.clip = v;
             if (pass.Fill is { } fill)
             {
                 var c = Color8.From(fill);
                 SDL_SetRenderDrawColor(renderer, c.R, c.G, c.B, c.A);
                 var r = new SDL_FRect { x = v.X, y = v.Y, w = v.W, h = v.H };
+                // An opaque fill replaces what is under it; blending would read it back for nothing.
+                if (c.A == 255) SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
                 watching?.Fill(c, r);
                 SDL_RenderFillRect(renderer, &r);
+                SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
             }
-            for (var i = 0; i < pass.Items.Count; i++) DrawItem(pass.Items[i]);
+            FindCovers(pass.Items);
+            for (var i = 0; i < pass.Items.Count; i++)
+                if (!Hidden(pass.Items, i)) DrawItem(pass.Items[i]);
             watching?.Clip(null);
             SDL_SetRenderClipRect(renderer, null);
         }
     }
+
+    /// <summary>
+    /// Whether item <paramref name="i"/> lies wholly under a later opaque, unturned picture of the pass (a tile drawn twice
+    /// at one place, say): that one replaces every pixel it covers, so drawing this first would change none.
+    /// </summary>
+    bool Hidden(IReadOnlyList<DrawItem> items, int i)
+    {
+        var item = items[i];
+        var r = Reach(item);
+        foreach (var c in covers)
+        {
+            if (c <= i) continue;
+            var over = items[c];
+            // Compared by the pixels whose centres they cover, the one below widened and the one above narrowed by a
+            // margin: places worked out along two paths (two rows of tiles) differ in their last bits, and an edge that
+            // close to a pixel's centre might fall either way.
+            var h = over.Size / 2;
+            if (Inside(item.Center.X - r.X, item.Center.X + r.X, over.Center.X - h.X, over.Center.X + h.X)
+                && Inside(item.Center.Y - r.Y, item.Center.Y + r.Y, over.Center.Y - h.Y, over.Center.Y + h.Y))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The items of a pass drawn as opaque rectangles: pictures without blending, at full alpha, unturned.</summary>
+    void FindCovers(IReadOnlyList<DrawItem> items)
+    {
+        covers.Clear();
+        for (var i = 0; i < items.Count; i++)
+            if (items[i] is { Kind: DrawKind.Sprite } item && item.Rotation % 180 == 0 && Color8.From(item.Color).A == 255 && Opaque(textures.Get(item.Key, item.Frame)))
+                covers.Add(i);
+    }
+
+    readonly List<int> covers = [];
+    const float Margin = 1f / 16;
+
+    /// <summary>Whether every pixel centre in [from, to) is surely in [overFrom, overTo).</summary>
+    static bool Inside(float from, float to, float overFrom, float overTo) =>
+        MathF.Ceiling(from - Margin - 0.5f) >= MathF.Ceiling(overFrom + Margin - 0.5f) && MathF.Ceiling(to + Margin - 0.5f) <= MathF.Ceiling(overTo - Margin - 0.5f);
+
+    static bool Opaque(SDL_Texture* texture)
+    {
+        SDL_BlendMode mode;
+        return texture is not null && SDL_GetTextureBlendMode(texture, &mode) && mode == SDL_BlendMode.SDL_BLENDMODE_NONE;
+    }
+
+    /// <summary>Half the width and height of a box about the item's centre that holds all it draws, however it is turned.</summary>
+    Vector2 Reach(in DrawItem item)
+    {
+        if (item.Kind == DrawKind.Text) return new Vector2(fonts.Reach(item.Text, item.Size.Y));
+        if (item.Rotation % 180 == 0) return item.Size / 2;
+        // Turned, it stays within half its diagonal; a missing picture's box is drawn with wide lines.
+        return new Vector2(item.Size.Length() / 2 + (item.Kind == DrawKind.Missing ? 2 : 0));
+    }
+
+    /// <summary>Whether the item's box reaches into the viewport of the pass being drawn.</summary>
+    bool Shows(in DrawItem item)
+    {
+        var r = Reach(item);
+        return item.Center.X + r.X > clip.X && item.Center.X - r.X < clip.X + clip.W && item.Center.Y + r.Y > clip.Y && item.Center.Y - r.Y < clip.Y + clip.H;
+    }
+
+    Rect clip;
 
     void DrawItem(in DrawItem item)
     {
@@ -151,7 +220,11 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
                 var dest = new SDL_FRect { x = item.Center.X - item.Size.X / 2, y = item.Center.Y - item.Size.Y / 2, w = item.Size.X, h = item.Size.Y };
                 var flip = (item.FlipX ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : 0) | (item.FlipY ? SDL_FlipMode.SDL_FLIP_VERTICAL : 0);
                 watching?.Sprite(tex, color, dest, item.Rotation, flip);
+                // An opaque picture faded shows what is under it.
+                var fading = color.A < 255 && Opaque(tex);
+                if (fading) SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_BLEND);
                 SDL_RenderTextureRotated(renderer, tex, null, &dest, item.Rotation, null, flip);
+                if (fading) SDL_SetTextureBlendMode(tex, SDL_BlendMode.SDL_BLENDMODE_NONE);
                 break;
             // Not read yet (a picture held back while its scene's art comes): nothing until it is here.
             case DrawKind.Sprite when !textures.Lacks(item.Key):
@@ -161,7 +234,8 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
                 textures.Missed(item.Key);
                 MissingBox(item);
                 break;
-            case DrawKind.Text:
+            // Text off the screen (a board parked below it) costs nothing.
+            case DrawKind.Text when Shows(item):
                 fonts.Draw(item.Text, item.Center, item.Size.Y, item.Rotation, item.Align, color, watching);
                 break;
         }

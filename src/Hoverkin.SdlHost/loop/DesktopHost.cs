@@ -66,8 +66,9 @@ public static unsafe class DesktopHost
         {
             // Ctrl+C, a polite kill or a closed terminal ends like a closed window: progress saved, report written.
             code = session.Run(() => StopSignals.Requested);
+            // Written before anything is let go, so nothing a slow release does can lose them.
+            SaveAll();
         }
-        SaveAll();
         return code;
     }
 

@@ -17,6 +17,12 @@ public sealed record WindowHooks
     /// <summary>Sees every drawing call and present, for the benchmarks.</summary>
     public IDrawWatcher? Watcher { get; init; }
 
+    /// <summary>
+    /// Seconds of game time every frame steps, whatever time passed: a benchmark's frames then do the same work on a busy
+    /// machine as on an idle one. Null: the time that passed.
+    /// </summary>
+    public float? Step { get; init; }
+
     /// <summary>Whether presenting waits for the display; benchmarks measure uncapped frames.</summary>
     public bool VSync { get; init; } = true;
 }

@@ -34,7 +34,7 @@ public sealed unsafe class WindowSession : IDisposable
     readonly string? shot;
     /// <summary>Scripted and bounded runs are tools' runs: the game's quit ends them at once.</summary>
     readonly bool asksBeforeQuit;
-    /// <summary>A screenshot run steps the game like a headless one, so the same seed and input give the same picture.</summary>
+    /// <summary>A screenshot run steps the game like a headless one, so the same seed and input give the same picture; a benchmark may ask for its own step.</summary>
     readonly float? fixedStep;
     string? titleMark;
     Task<IReadOnlyList<Picture>?>? icon;
@@ -82,7 +82,7 @@ public sealed unsafe class WindowSession : IDisposable
         asksBeforeQuit = options.InputFile is null && options.Frames is null && shot is null;
         overlays = Overlays(game, overlay, gate, events.Quit);
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
-        fixedStep = shot is not null ? period / 1e9f : null;
+        fixedStep = shot is not null ? period / 1e9f : hooks.Step;
         pace = new FramePace(period, SlowFrameNs());
         titleMark = Environment.GetEnvironmentVariable(DesktopHost.TitleShownVariable) is { Length: > 0 } mark ? mark : null;
         if (definition.Icon is { } key) icon = Task.Run(() => pictures.Read(key));

@@ -200,10 +200,15 @@ public sealed unsafe class AudioPlayer : IDisposable
         return samples[clip] = made is { Length: > 0 } ? made : null;
     }
 
+    /// <summary>
+    /// Silent at once; the device closes on a thread of its own, since closing waits out its last buffer (60 ms and more)
+    /// and the exit need not. The sound system stays started until the process ends.
+    /// </summary>
     public void Dispose()
     {
         if (stream is null) return;
-        SDL_DestroyAudioStream(stream);
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        SDL_PauseAudioStreamDevice(stream);
+        var closing = (IntPtr)stream;
+        new Thread(() => SDL_DestroyAudioStream((SDL_AudioStream*)closing)) { IsBackground = true, Name = "audio close" }.Start();
     }
 }

@@ -184,7 +184,10 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
 
     static bool Valid(Picture p) => p.Width > 0 && p.Height > 0 && p.Rgba.Length >= p.Width * p.Height * 4;
 
-    /// <summary>A smoothly scaled texture of RGBA pixels, blended by their alpha; null when the GPU refuses it.</summary>
+    /// <summary>
+    /// A smoothly scaled texture of RGBA pixels, blended by their alpha, or not blended at all when every pixel is opaque
+    /// (the same picture, without reading back what is under it); null when the GPU refuses it.
+    /// </summary>
     public static SDL_Texture* Upload(SDL_Renderer* renderer, Picture p)
     {
         var texture = SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, p.Width, p.Height);
@@ -192,8 +195,15 @@ public sealed unsafe class SceneTextures(SDL_Renderer* renderer, Log log, Func<s
         fixed (byte* data = p.Rgba)
             SDL_UpdateTexture(texture, null, (IntPtr)data, p.Width * 4);
         SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        SDL_SetTextureBlendMode(texture, Opaque(p.Rgba) ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND);
         return texture;
+    }
+
+    static bool Opaque(byte[] rgba)
+    {
+        for (var a = 3; a < rgba.Length; a += 4)
+            if (rgba[a] != 255) return false;
+        return true;
     }
 
     public void Dispose()

@@ -237,6 +237,7 @@ public sealed unsafe class SdlWindow : IDisposable
     {
         SDL_DestroyRenderer(Renderer);
         SDL_DestroyWindow(Window);
-        SDL_Quit();
+        // Not SDL_Quit: that would wait for the sound device, which closes in the background.
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD | SDL_InitFlags.SDL_INIT_VIDEO);
     }
 }
