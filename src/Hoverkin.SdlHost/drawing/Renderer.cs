@@ -181,7 +181,7 @@ public sealed unsafe class Renderer(SDL_Renderer* renderer, SceneTextures textur
     const float Margin = 1f / 16;
 
     /// <summary>Whether every pixel centre in [from, to) is surely in [overFrom, overTo).</summary>
-    static bool Inside(float from, float to, float overFrom, float overTo) =>
+    internal static bool Inside(float from, float to, float overFrom, float overTo) =>
         MathF.Ceiling(from - Margin - 0.5f) >= MathF.Ceiling(overFrom + Margin - 0.5f) && MathF.Ceiling(to + Margin - 0.5f) <= MathF.Ceiling(overTo - Margin - 0.5f);
 
     static bool Opaque(SDL_Texture* texture)
