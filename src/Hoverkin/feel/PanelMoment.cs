@@ -50,7 +50,7 @@ public sealed class PanelMoment : Script
         label.ShowNumber("", shown);
         // Up to 9999 stays inside the medal.
         size ??= label.Size;
-        label.Size = CountHeight(size.Value, shown.ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
+        label.Size = CountHeight(size.Value, label.Text.Length);
         if (p < 1 || done) return;
         done = true;
         if (MedalFor(score) is { } picture)
