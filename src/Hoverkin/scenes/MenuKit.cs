@@ -97,6 +97,7 @@ static class MenuKit
         return button;
     }
 
+    /// <summary>A level's button; a caption longer than seven letters is set smaller, so it stays clear of a padlock.</summary>
     public static GameObject LevelButton(string name, string caption, float w, float h, float x, float y, string art = Art.ButtonGreen) =>
-        Plate(name, art, caption, w, h, x, y, new easy(), h * 0.42f);
+        Plate(name, art, caption, w, h, x, y, new easy(), h * 0.42f * Math.Min(1, 7f / caption.Length));
 }
