@@ -22,7 +22,14 @@ static class Peers
 
     public static bool StartupRatio(Report report) => Ratio(report, "startup");
     public static bool ExitRatio(Report report) => Ratio(report, "exit");
-    public static bool RssRatio(Report report) => Ratio(report, "rss");
+    public static bool RssRatio(Report report)
+    {
+        var pass = Ratio(report, "rss");
+        // For the record, beside the target: the memory that is the program's own, against the better peer's.
+        if (figures is not null)
+            report.Line("peer_rss_anon_ratio", figures["hoverkin_anon"] / Math.Min(figures["monogame_anon"], figures["raylib_anon"]));
+        return pass;
+    }
     public static bool FrameRatio(Report report) => Ratio(report, "frame");
     public static bool CpuRatio(Report report) => Ratio(report, "cpu");
 
@@ -79,14 +86,19 @@ static class Peers
             for (var i = 0; i < Rounds; i++)
                 foreach (var n in Names)
                 {
-                    double rss = double.NaN, cpuFrom = double.NaN, cpuTo = double.NaN, tFrom = 0, tTo = 0;
-                    Window.Launch(commands[n]("paced", RssFrames), watch: (pid, t) =>
+                    double rss = double.NaN, anon = double.NaN, own = double.NaN, cpuFrom = double.NaN, cpuTo = double.NaN, tFrom = 0, tTo = 0;
+                    var paced = commands[n]("paced", RssFrames);
+                    Window.Launch(paced, watch: (pid, t) =>
                     {
-                        if (t >= RssAt && double.IsNaN(rss)) rss = Resident(pid);
+                        if (t >= RssAt && double.IsNaN(rss))
+                            (rss, anon, own) = (Resident(pid, "VmRSS:"), Resident(pid, "RssAnon:"), FilePages(pid, Path.GetDirectoryName(paced.Item1)!));
                         if (t >= CpuFrom && double.IsNaN(cpuFrom)) (cpuFrom, tFrom) = (Idle.CpuSeconds(pid), t);
                         if (t >= CpuTo && double.IsNaN(cpuTo)) (cpuTo, tTo) = (Idle.CpuSeconds(pid), t);
                     });
                     Add(n, "rss", rss);
+                    // Where it lies: memory of the program's own (anonymous) and the pages of the files it ships with.
+                    Add(n, "anon", anon);
+                    Add(n, "own_files", own);
                     Add(n, "cpu", (cpuTo - cpuFrom) / (tTo - tFrom));
                     // Two runs apart only in their length: start and exit cancel out of the difference.
                     var shortRun = Window.Launch(commands[n]("fast", ShortRun)).Seconds;
@@ -129,20 +141,39 @@ static class Peers
         }
     }
 
-    static string Unit(string figure) => figure switch { "rss" => "mib", "frame" => "ms", "cpu" => "cores", _ => "s" };
+    static string Unit(string figure) => figure switch { "rss" or "anon" or "own_files" => "mib", "frame" => "ms", "cpu" => "cores", _ => "s" };
 
     static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Resident memory now (VmRSS), MiB.</summary>
-    static double Resident(int pid)
+    /// <summary>A resident memory figure of /proc/PID/status now (VmRSS:, RssAnon:), MiB.</summary>
+    static double Resident(int pid, string field)
     {
         try
         {
             foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                    return double.Parse(line[field.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
         }
         catch (IOException) { }
         return double.NaN;
+    }
+
+    /// <summary>Resident pages mapped from the files in <paramref name="folder"/> (the program and the libraries it ships with), MiB.</summary>
+    static double FilePages(int pid, string folder)
+    {
+        try
+        {
+            var prefix = folder.TrimEnd('/') + "/";
+            var (kib, ours) = (0L, false);
+            foreach (var line in File.ReadLines($"/proc/{pid}/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+                    ours = line.Contains(prefix, StringComparison.Ordinal);
+                else if (ours && line.StartsWith("Rss:", StringComparison.Ordinal))
+                    kib += long.Parse(line[4..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+            }
+            return kib / 1024.0;
+        }
+        catch (IOException) { return double.NaN; }
     }
 }
