@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using Hoverkin.ArtBuild.Art;
+using Hoverkin.ArtBuild.Fonts;
 using Hoverkin.Definition;
 using Hoverkin.Platform;
 
-// Paints every picture the art book lists and makes every sound into the folder given, replacing what was there;
+// Paints every picture the art book lists, makes every sound and rasterises the labels' font into the folder given, replacing what was there;
 // with --icons, only the program's icons for desktops and their installers.
 if (args is ["--icons", var iconFolder])
 {
@@ -38,6 +39,7 @@ Parallel.ForEach(SoundBook.Keys.ToArray(), key =>
     BakedFile.WriteSound(path, SoundBook.Samples(key)!);
     lock (written) written.Add(path);
 });
+written.UnionWith(FontBaker.Write(folder));
 // For each scene, what a launch from it shows first, through its first hand-over (the title follows "Loading" at once),
 // so the window can read those pictures while it opens. Played with fresh progress; a player's differs a little (another
 // bird), which costs a read, never a wrong picture.
@@ -58,5 +60,5 @@ foreach (var scene in definition.SceneSources.SelectMany(s => s.Scenes).Select(s
 // Pictures whose painter has gone must not linger in the build.
 foreach (var stale in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
     if (!written.Contains(stale)) File.Delete(stale);
-Console.WriteLine($"art: {ArtBook.Keys.Count()} pictures and {SoundBook.Keys.Count()} sounds baked into {folder} in {clock.Elapsed.TotalSeconds:F1} s");
+Console.WriteLine($"art: {ArtBook.Keys.Count()} pictures and {SoundBook.Keys.Count()} sounds and the font baked into {folder} in {clock.Elapsed.TotalSeconds:F1} s");
 return 0;

@@ -15,7 +15,9 @@ public sealed class FixtureGame : IGameDefinition
     public string FirstScene => "flat";
     /// <summary>Space and Enter press "start" where it shows.</summary>
     public IReadOnlyList<string> MainButtons(string scene) => ["start"];
-    public void ResetShared() { }
+    // Its scenes are made of the game's own buttons and scripts, whose class-wide fields a run before may have left
+    // changed (a lost game mutes every button's sound for good).
+    public void ResetShared() => Hoverkin.Definition.SharedState.Reset();
     public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?>();
 
     sealed class Source : ISceneSource

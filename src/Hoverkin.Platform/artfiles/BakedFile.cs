@@ -10,8 +10,8 @@ namespace Hoverkin.Platform;
 public sealed class BakedFileException(string message) : Exception(message);
 
 /// <summary>
-/// The files the build paints the art into and the game reads: one file per picture (all its frames) or per sound,
-/// a header with the sizes and a checksum of the compressed bytes, then the pixels or samples, compressed. A file that
+/// The files the build paints the art into and the game reads: one file per picture (all its frames), per sound or per font,
+/// a header with the sizes and a checksum of the compressed bytes, then the pixels, samples or letters, compressed. A file that
 /// is missing, not a regular file, too large, cut short, whose sizes are larger than any the build makes or whose
 /// checksum does not match is refused with a message naming it, before anything is inflated: a damaged file costs no
 /// more memory than a good one.
@@ -31,6 +31,10 @@ public static class BakedFile
     const int MostFrames = 256;
     const uint PictureMagic = 0x33504b48; // "HKP3"
     const uint SoundMagic = 0x32534b48;   // "HKS2"
+    const uint FontMagic = 0x31464b48;    // "HKF1"
+    /// <summary>Far more letters than a font of the game's holds.</summary>
+    const int MostGlyphs = 1 << 16;
+    const int GlyphBytes = 32;
     /// <summary>The compressed bytes are checksummed in blocks of this size, by writer and reader alike.</summary>
     const int Block = 64 << 10;
 
@@ -42,6 +46,8 @@ public static class BakedFile
         Path.Combine(folder, "pictures", Name(key) + (fitted ? "@1" : "") + ".pic");
 
     public static string SoundPath(string folder, string key) => Path.Combine(folder, "sounds", Name(key) + ".snd");
+
+    public static string FontPath(string folder, string font) => Path.Combine(folder, "fonts", Name(font) + ".fnt");
 
     /// <summary>The list of pictures a launch from <paramref name="scene"/> shows first, one key a line.</summary>
     public static string StartPath(string folder, string scene) => Path.Combine(folder, "start", Name(scene) + ".txt");
@@ -92,6 +98,52 @@ public static class BakedFile
     public static void WriteSound(string path, short[] samples) =>
         Write(path, SoundMagic, samples.Length, _ => { },
             body => body.Write(MemoryMarshal.AsBytes(samples.AsSpan())));
+
+    /// <summary>The letters' table goes in the compressed body with the coverage, so the checksum vouches for it too.</summary>
+    public static void WriteFont(string path, FontAtlas font)
+    {
+        if (font.Width is < 1 or > MostSide || font.Height is < 1 or > MostSide || font.Coverage.Length != font.Width * font.Height
+            || !(font.Size > 0 && float.IsFinite(font.Size)))
+            throw new ArgumentException($"a {font.Width} x {font.Height} atlas at {font.Size} px of {font.Coverage.Length} bytes", nameof(font));
+        if (font.Glyphs.Length is < 1 or > MostGlyphs || !font.Glyphs.All(g => Fits(g, font.Width, font.Height)))
+            throw new ArgumentException($"{font.Glyphs.Length} letters, or one outside the atlas", nameof(font));
+        Write(path, FontMagic, font.Glyphs.Length, head =>
+        {
+            Span<byte> size = stackalloc byte[12];
+            BinaryPrimitives.WriteInt32LittleEndian(size, font.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(size[4..], font.Height);
+            BinaryPrimitives.WriteSingleLittleEndian(size[8..], font.Size);
+            head.Write(size);
+        }, body =>
+        {
+            var table = new byte[font.Glyphs.Length * GlyphBytes];
+            for (var i = 0; i < font.Glyphs.Length; i++) WriteGlyph(table.AsSpan(i * GlyphBytes), font.Glyphs[i]);
+            body.Write(table);
+            body.Write(font.Coverage);
+        });
+    }
+
+    static bool Fits(Glyph g, int width, int height) =>
+        g.X >= 0 && g.Y >= 0 && g.W >= 0 && g.H >= 0 && g.X <= width - g.W && g.Y <= height - g.H
+        && float.IsFinite(g.OffsetX) && float.IsFinite(g.OffsetY) && float.IsFinite(g.Advance);
+
+    static void WriteGlyph(Span<byte> at, Glyph g)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(at, g.Codepoint);
+        BinaryPrimitives.WriteInt32LittleEndian(at[4..], g.X);
+        BinaryPrimitives.WriteInt32LittleEndian(at[8..], g.Y);
+        BinaryPrimitives.WriteInt32LittleEndian(at[12..], g.W);
+        BinaryPrimitives.WriteInt32LittleEndian(at[16..], g.H);
+        BinaryPrimitives.WriteSingleLittleEndian(at[20..], g.OffsetX);
+        BinaryPrimitives.WriteSingleLittleEndian(at[24..], g.OffsetY);
+        BinaryPrimitives.WriteSingleLittleEndian(at[28..], g.Advance);
+    }
+
+    static Glyph ReadGlyph(ReadOnlySpan<byte> at) => new(
+        BinaryPrimitives.ReadInt32LittleEndian(at), BinaryPrimitives.ReadInt32LittleEndian(at[4..]),
+        BinaryPrimitives.ReadInt32LittleEndian(at[8..]), BinaryPrimitives.ReadInt32LittleEndian(at[12..]),
+        BinaryPrimitives.ReadInt32LittleEndian(at[16..]), BinaryPrimitives.ReadSingleLittleEndian(at[20..]),
+        BinaryPrimitives.ReadSingleLittleEndian(at[24..]), BinaryPrimitives.ReadSingleLittleEndian(at[28..]));
 
     /// <summary>Written to a temporary file beside it first, so a reader finds the whole file or the one before.</summary>
     static void Write(string path, uint magic, int count, Action<Stream> head, Action<Stream> body)
@@ -179,6 +231,31 @@ public static class BakedFile
         var samples = GC.AllocateUninitializedArray<short>(count);
         Body(file, path, packed => Exactly(packed, MemoryMarshal.AsBytes(samples.AsSpan()), path));
         return samples;
+    }
+
+    /// <summary>The letters of the font file at <paramref name="path"/>; <see cref="BakedFileException"/> when it cannot be used.</summary>
+    public static FontAtlas ReadFont(string path)
+    {
+        using var file = Open(path);
+        var (count, sum) = Head(file, path, FontMagic, MostGlyphs);
+        Span<byte> size = stackalloc byte[12];
+        Exactly(file, size, path);
+        int w = BinaryPrimitives.ReadInt32LittleEndian(size), h = BinaryPrimitives.ReadInt32LittleEndian(size[4..]);
+        var baked = BinaryPrimitives.ReadSingleLittleEndian(size[8..]);
+        if (w is < 1 or > MostSide || h is < 1 or > MostSide || (long)w * h > MostPictureBytes || !(baked > 0 && float.IsFinite(baked)))
+            throw Damaged(path, $"its sizes are not an atlas's the game draws (at most {MostSide} pixels a side and {MostPictureBytes} bytes a file)");
+        Checked(file, path, sum);
+        var table = new byte[count * GlyphBytes];
+        var coverage = GC.AllocateUninitializedArray<byte>(w * h);
+        Body(file, path, packed =>
+        {
+            Exactly(packed, table, path);
+            Exactly(packed, coverage, path);
+        });
+        var glyphs = new Glyph[count];
+        for (var i = 0; i < count; i++)
+            if (!Fits(glyphs[i] = ReadGlyph(table.AsSpan(i * GlyphBytes)), w, h)) throw Damaged(path, "a letter lies outside its atlas");
+        return new FontAtlas(w, h, baked, glyphs, coverage);
     }
 
     /// <summary>

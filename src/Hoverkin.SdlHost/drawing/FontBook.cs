@@ -5,11 +5,10 @@ using static SDL.SDL3;
 
 namespace Hoverkin.SdlHost;
 
-/// <summary>The bundled font, rasterised large once and scaled down, with a soft dark outline for readability.</summary>
+/// <summary>The bundled font, baked large at build time and scaled down, with a soft dark outline for readability.</summary>
 public sealed unsafe class FontBook : IDisposable
 {
-    const int BakeSize = 96;
-    const string File = "DejaVuSans-Bold.ttf";
+    const string Font = "DejaVuSans-Bold";
     static readonly (float, float)[] Outline = [(1, 0), (-1, 0), (0, 1), (0, -1), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f), (-0.7f, -0.7f)];
 
     readonly SDL_Renderer* renderer;
@@ -19,45 +18,45 @@ public sealed unsafe class FontBook : IDisposable
     readonly List<int> indices = [];
     readonly List<GlyphAtlas.Quad> quads = [];
 
-    /// <summary>Letters rasterised, and their coverage until it is uploaded.</summary>
-    public sealed class Baked(GlyphAtlas atlas, byte[] coverage)
+    /// <summary>The letters read from <see cref="Path"/>, and their coverage until it is uploaded; none when the file could not be used.</summary>
+    public sealed class Baked(string path, GlyphAtlas? atlas, byte[]? coverage)
     {
-        public GlyphAtlas Atlas { get; } = atlas;
+        public string Path { get; } = path;
+        public GlyphAtlas? Atlas { get; } = atlas;
         public byte[]? Coverage { get; internal set; } = coverage;
     }
 
-    /// <param name="baked">The letters rasterised beforehand (<see cref="BakeSoon"/>); else they are rasterised now.</param>
+    /// <param name="baked">The letters read beforehand (<see cref="ReadSoon"/>); else they are read now.</param>
     public FontBook(SDL_Renderer* renderer, Log log, Task<Baked>? baked = null)
     {
         this.renderer = renderer;
-        var path = FontPath;
-        try
-        {
-            var letters = baked is null ? Bake() : baked.GetAwaiter().GetResult();
-            atlas = letters.Atlas;
-            if (letters.Coverage is { } coverage) texture = Upload(renderer, atlas, coverage);
-            // The texture has the pixels now; the task that made them would otherwise hold them for the whole run.
-            letters.Coverage = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            atlas = null;
-        }
-        if (texture is null) log.Warning($"font: '{path}' could not be loaded; labels are not drawn");
+        var letters = baked is null ? Read(FontPath) : baked.GetAwaiter().GetResult();
+        atlas = letters.Atlas;
+        if (atlas is not null && letters.Coverage is { } coverage) texture = Upload(renderer, atlas, coverage);
+        // The texture has the pixels now; the task that read them would otherwise hold them for the whole run.
+        letters.Coverage = null;
+        if (texture is null) log.Warning($"font: '{letters.Path}' could not be loaded; labels are not drawn");
     }
 
     /// <summary>The glyph atlas texture, or null when the font could not be loaded.</summary>
     internal SDL_Texture* Texture => texture;
 
-    static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", File);
+    internal static string FontPath => BakedFile.FontPath(BakedFile.Beside(), Font);
 
-    /// <summary>Rasterises the letters on another thread, while the window opens.</summary>
-    public static Task<Baked> BakeSoon() => Task.Run(Bake);
+    /// <summary>Reads the letters on another thread, while the window opens.</summary>
+    public static Task<Baked> ReadSoon(string? path = null) => Task.Run(() => Read(path ?? FontPath));
 
-    static Baked Bake()
+    static Baked Read(string path)
     {
-        var atlas = Load(FontPath);
-        return new Baked(atlas, atlas.TakeAlpha());
+        try
+        {
+            var font = BakedFile.ReadFont(path);
+            return new Baked(path, new GlyphAtlas(font), font.Coverage);
+        }
+        catch (BakedFileException)
+        {
+            return new Baked(path, null, null);
+        }
     }
 
     /// <summary>
@@ -89,12 +88,6 @@ public sealed unsafe class FontBook : IDisposable
         SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
         return texture;
     }
-
-    public static GlyphAtlas Load(string path) => new(System.IO.File.ReadAllBytes(path), BakeSize, Codepoints());
-
-    /// <summary>ASCII, Latin-1 and the few typographic marks labels may use.</summary>
-    static int[] Codepoints() =>
-        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”…•€×←→↑↓★♪".Select(c => (int)c)];
 
     /// <summary>
     /// How far from its anchor a line drawn by <see cref="Draw"/> can reach, however it is aligned or turned: its box's

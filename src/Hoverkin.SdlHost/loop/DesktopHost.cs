@@ -22,8 +22,8 @@ public static unsafe class DesktopHost
 
         var folder = options.DataDir ?? SaveFolder.DefaultFolder();
         hooks ??= new WindowHooks();
-        // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are rasterised.
-        var letters = FontBook.BakeSoon();
+        // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are read.
+        var letters = FontBook.ReadSoon();
         if (!SdlWindow.Start()) return Fail(NoDisplay);
         // Pictures are kept no larger than the largest display, which the window may fill, draws them.
         var detail = 1f;

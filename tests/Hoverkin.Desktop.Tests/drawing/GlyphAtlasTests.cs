@@ -1,11 +1,13 @@
 using System.Numerics;
+using Hoverkin.Platform;
 using Hoverkin.SdlHost;
 
 namespace Hoverkin.Desktop.Tests;
 
 public class GlyphAtlasTests
 {
-    static readonly GlyphAtlas Atlas = FontBook.Load(Path.Combine(AppContext.BaseDirectory, "assets", "DejaVuSans-Bold.ttf"));
+    // The file the program ships.
+    static readonly GlyphAtlas Atlas = new(BakedFile.ReadFont(FontBook.FontPath));
 
     [Theory]
     [InlineData("Score : 12", 20)]
@@ -28,6 +30,31 @@ public class GlyphAtlasTests
     {
         Assert.Equal(Atlas.Measure("?", 30), Atlas.Measure("\u4e00", 30));
         Assert.Equal(Atlas.Layout("?", 30).Single().Glyph, Atlas.Layout("\u4e00", 30).Single().Glyph);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("checksum")]
+    [InlineData("not ours")]
+    public unsafe void A_missing_or_damaged_font_file_warns_once_and_draws_no_labels(string damage)
+    {
+        var dir = Directory.CreateTempSubdirectory("hoverkin-font-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "font.fnt");
+            var bytes = File.ReadAllBytes(FontBook.FontPath);
+            switch (damage)
+            {
+                case "checksum": bytes[^100] ^= 0x10; File.WriteAllBytes(path, bytes); break;
+                case "not ours": bytes[0] ^= 1; File.WriteAllBytes(path, bytes); break;
+            }
+            var log = new Log(echo: false);
+            using var book = new FontBook(null, log, FontBook.ReadSoon(path));
+            Assert.True(book.Texture is null);
+            Assert.Equal([$"font: '{path}' could not be loaded; labels are not drawn"], log.Lines.Select(l => l.Text));
+            Assert.Equal(0, book.Reach("Score", 20));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     sealed class Vector2Comparer : IEqualityComparer<Vector2>

@@ -27,8 +27,8 @@ public class LayerTests
     [Theory]
     [InlineData("Hoverkin.Platform", "", "Aether.Physics2D")]
     [InlineData("Hoverkin", "Hoverkin.Platform", "")]
-    [InlineData("Hoverkin.SdlHost", "Hoverkin.Platform", "ppy.SDL3-CS StbImageWriteSharp StbTrueTypeSharp")]
-    [InlineData("Hoverkin.ArtBuild", "Hoverkin.Platform Hoverkin", "StbImageWriteSharp")]   // the desktop icons are PNGs
+    [InlineData("Hoverkin.SdlHost", "Hoverkin.Platform", "ppy.SDL3-CS StbImageWriteSharp")]
+    [InlineData("Hoverkin.ArtBuild", "Hoverkin.Platform Hoverkin", "StbImageWriteSharp StbTrueTypeSharp")]   // the desktop icons are PNGs; the font is rasterised here
     [InlineData("Hoverkin.Desktop", "Hoverkin Hoverkin.SdlHost Hoverkin.ArtBuild", "System.CommandLine")]
     public void Each_project_references_only_the_layers_beneath_it(string project, string projects, string packages)
     {

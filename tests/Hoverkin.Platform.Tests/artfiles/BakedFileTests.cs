@@ -17,7 +17,7 @@ public sealed class BakedFileTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_and_sounds_read_back_as_written()
+    public void Pictures_sounds_and_fonts_read_back_as_written()
     {
         Picture[] frames = [Noise(7, 5, 1), Noise(3, 9, 2)];
         var path = BakedFile.PicturePath(dir, "bird 3");
@@ -30,6 +30,15 @@ public sealed class BakedFileTests : IDisposable
         var sound = BakedFile.SoundPath(dir, "flap");
         BakedFile.WriteSound(sound, samples);
         Assert.Equal(samples, BakedFile.ReadSound(sound));
+
+        var coverage = Noise(8, 3, 4).Rgba[..24];
+        var font = new FontAtlas(8, 3, 96, [new Glyph('A', 1, 0, 5, 3, -2, 10.5f, 40.25f), new Glyph(' ', 6, 0, 0, 0, -2, 70, 26)], coverage);
+        var letters = BakedFile.FontPath(dir, "DejaVuSans-Bold");
+        BakedFile.WriteFont(letters, font);
+        var read = BakedFile.ReadFont(letters);
+        Assert.Equal((font.Width, font.Height, font.Size), (read.Width, read.Height, read.Size));
+        Assert.Equal(font.Glyphs, read.Glyphs);
+        Assert.Equal(font.Coverage, read.Coverage);
     }
 
     [Theory]
