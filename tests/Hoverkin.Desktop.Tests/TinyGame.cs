@@ -10,6 +10,7 @@ sealed class TinyGame : IGameDefinition, ISceneSource
     public static int Shared1;
 
     public IEnumerable<ISceneSource> SceneSources => [this];
+    public string Name => "Tiny";
     public string FirstScene => "X";
     public void ResetShared() { Resets++; Shared1 = 0; }
     public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?> { ["TinyGame.shared1"] = Shared1 };
