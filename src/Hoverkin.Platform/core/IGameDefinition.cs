@@ -34,8 +34,8 @@ public interface IGameDefinition
     (float W, float H)? MostDrawn(string key) => null;
     /// <summary>The full-screen key's doing.</summary>
     void ToggleFullScreen(Game game) => game.Screen.FullScreen = !game.Screen.FullScreen;
-    /// <summary>What the window's house advertisement says of the game; null for nothing.</summary>
-    string? AdLine => null;
+    /// <summary>The words of the window's house advertisement: a heading, the offer under it and a line about the game; null for none.</summary>
+    AdCopy? AdCopy => null;
     /// <summary>Whether an interstitial that is owed may show now.</summary>
     bool InterstitialMayShow(Game game) => true;
     /// <summary>The built-in player of --autoplay; null when the game has none.</summary>

@@ -55,7 +55,7 @@ public sealed unsafe class WindowSession : IDisposable
         Placement = window.Placement();
         game.Sounds.Listening = true;
         // An interstitial owed by a lost game waits until the game lets it show, so the player sees what hit the bird.
-        overlay = new AdOverlay(parts.Ads, () => definition.InterstitialMayShow(game), definition.AdLine);
+        overlay = new AdOverlay(parts.Ads, () => definition.InterstitialMayShow(game), definition.AdCopy);
 
         // The scene's art, letters, sound, drawing, the window's events and the frame rate. What is made is released
         // again if a later part cannot be made.
