@@ -13,16 +13,16 @@ namespace Hoverkin.Desktop
     {
         public static int Run(string[] args, IGameDefinition? definition = null, WindowHooks? hooks = null)
         {
+            definition ??= new HoverkinGame();
             // From the first moment, so that a signal during start-up ends the game too.
-            using var signals = StopSignals.Listen();
+            using var signals = StopSignals.Listen(definition);
             try
             {
                 var options = Cli.Parse(args);
                 // A signal from here on stops the run at its first frame, with the --pref values saved and the report written.
                 if (options is null) return 0;
-                definition ??= new HoverkinGame();
-                CheckNotSave(options.Report, "--report", options);
-                CheckNotSave(options.Screenshot, "--screenshot", options);
+                CheckNotSave(options.Report, "--report", options, definition);
+                CheckNotSave(options.Screenshot, "--screenshot", options, definition);
                 return options.Headless ? RunHeadless(options, definition) : DesktopHost.Run(options, definition, hooks);
             }
             catch (UsageException e)
@@ -72,9 +72,9 @@ namespace Hoverkin.Desktop
         }
 
         /// <summary>An output file must never be the saved progress, which it would replace.</summary>
-        static void CheckNotSave(string? path, string option, RunOptions options)
+        static void CheckNotSave(string? path, string option, RunOptions options, IGameDefinition definition)
         {
-            if (path is not null && OutputFiles.ReachesSave(path, options.DataDir ?? SaveFolder.DefaultFolder()))
+            if (path is not null && OutputFiles.ReachesSave(path, options.DataDir ?? SaveFolder.DefaultFolder(definition.Name)))
                 throw new UsageException($"{option}: '{path}' is the saved progress file; choose another file");
         }
     }

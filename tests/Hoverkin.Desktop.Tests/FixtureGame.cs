@@ -12,6 +12,7 @@ public sealed class FixtureGame : IGameDefinition
     public static readonly Rgba Side = Rgba.Hex(0xcc2222);
 
     public IEnumerable<ISceneSource> SceneSources => [new Source()];
+    public string Name => "Fixture";
     public string FirstScene => "flat";
     /// <summary>Space and Enter press "start" where it shows.</summary>
     public IReadOnlyList<string> MainButtons(string scene) => ["start"];

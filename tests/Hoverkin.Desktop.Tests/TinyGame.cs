@@ -10,6 +10,8 @@ sealed class TinyGame : IGameDefinition, ISceneSource
     public static int Shared1;
 
     public IEnumerable<ISceneSource> SceneSources => [this];
+    // The program's own name: command-line runs of it find the save where the game's is.
+    public string Name => "Hoverkin";
     public string FirstScene => "X";
     public void ResetShared() { Resets++; Shared1 = 0; }
     public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?> { ["TinyGame.shared1"] = Shared1 };

@@ -6,6 +6,7 @@ namespace Hoverkin.Platform.Tests;
 sealed class BareGame : IGameDefinition
 {
     public int Resets;
+    public string Name => "Bare Game";
     public IEnumerable<ISceneSource> SceneSources => [];
     public string FirstScene => "";
     public void ResetShared() => Resets++;

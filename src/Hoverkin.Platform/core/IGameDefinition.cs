@@ -2,10 +2,12 @@ namespace Hoverkin.Platform;
 
 /// <summary>
 /// What a host needs to know of a particular game: its scenes, its class-wide state, and what a window asks of it.
-/// A tiny game need give only the first five; the rest have plain defaults.
+/// A tiny game need give only the first six; the rest have plain defaults.
 /// </summary>
 public interface IGameDefinition
 {
+    /// <summary>The game's name as players read it: the window's title, the host's texts, the save folder's name.</summary>
+    string Name { get; }
     IEnumerable<ISceneSource> SceneSources { get; }
     /// <summary>The scene a run starts in unless told another.</summary>
     string FirstScene { get; }
@@ -32,6 +34,8 @@ public interface IGameDefinition
     (float W, float H)? MostDrawn(string key) => null;
     /// <summary>The full-screen key's doing.</summary>
     void ToggleFullScreen(Game game) => game.Screen.FullScreen = !game.Screen.FullScreen;
+    /// <summary>The words of the window's house advertisement: a heading, the offer under it and a line about the game; null for none.</summary>
+    AdCopy? AdCopy => null;
     /// <summary>Whether an interstitial that is owed may show now.</summary>
     bool InterstitialMayShow(Game game) => true;
     /// <summary>The built-in player of --autoplay; null when the game has none.</summary>

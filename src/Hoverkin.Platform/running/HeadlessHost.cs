@@ -14,7 +14,7 @@ public static class HeadlessHost
         var scene = options.Scene ?? definition.FirstScene;
         CheckScene(scene, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
         var log = new Log(echoLog, options.Verbose);
-        var prefs = OpenPrefs(options, log, definition.MergeOf);
+        var prefs = OpenPrefs(options, log, definition);
         var seed = options.Seed ?? Environment.TickCount;
         var game = new Game(new GameServices(prefs, log, seed, screen, web?.Invoke(log), ads ?? new AdNetwork(new AdSettings().WithEnvironment())), definition);
         foreach (var (k, v) in options.IntPrefs) prefs.SetInt(k, v);
@@ -24,10 +24,11 @@ public static class HeadlessHost
     }
 
     /// <summary>The saved progress of a run, held by this copy of the game while it runs.</summary>
-    public static PreferenceStore OpenPrefs(RunOptions options, Log log, Func<string, MergeRule>? rules = null)
+    public static PreferenceStore OpenPrefs(RunOptions options, Log log, IGameDefinition definition)
     {
         string? refused = null;
-        if ((options.DataDir ?? SaveFolder.DefaultFolder(out refused)) is { } folder) return new PreferenceStore(log, folder, exclusive: true, rules);
+        if ((options.DataDir ?? SaveFolder.DefaultFolder(definition.Name, out refused)) is { } folder)
+            return new PreferenceStore(log, folder, exclusive: true, definition.MergeOf, definition.Name);
         log.Warning(refused ?? (OperatingSystem.IsLinux() ? "neither HOME nor XDG_DATA_HOME names a folder for saved progress" : "the system names no folder for saved progress")
             + "; playing without saving (use --data-dir DIR)");
         return new PreferenceStore(log);

@@ -20,9 +20,10 @@ public sealed class PreferenceStore : IDisposable
     /// A store kept in <paramref name="folder"/>. An <paramref name="exclusive"/> store holds the folder for as
     /// long as it lives; a second one on the same folder reads the progress but never writes it.
     /// </summary>
-    /// <paramref name="rules"/> says how this copy's changes combine with another's, key by key.
-    public PreferenceStore(Log log, string folder, bool exclusive = false, Func<string, MergeRule>? rules = null) =>
-        saves = new SaveFolder(this, log, folder, exclusive, rules);
+    /// <paramref name="rules"/> says how this copy's changes combine with another's, key by key; <paramref name="game"/>
+    /// names the game in the warnings about its other copies.
+    public PreferenceStore(Log log, string folder, bool exclusive = false, Func<string, MergeRule>? rules = null, string game = "this game") =>
+        saves = new SaveFolder(this, log, folder, exclusive, rules, game);
 
     public IReadOnlyDictionary<string, int> Ints => ints;
     public IReadOnlyDictionary<string, string> Strings => strings;

@@ -29,6 +29,8 @@ public sealed class SaveFolder : IDisposable
     readonly Log log;
     readonly bool exclusive;
     readonly Func<string, MergeRule> rules;
+    // The game's name, for the warnings about its other copies.
+    readonly string game;
     IDisposable? folderLock;
     // The values as last read from the file while another copy held the folder: what this copy's changes are made on.
     Dictionary<string, int>? readInts;
@@ -44,11 +46,11 @@ public sealed class SaveFolder : IDisposable
     /// <summary>
     /// The folder that keeps <paramref name="values"/>. An <paramref name="exclusive"/> folder is held for as long as it
     /// is open; a second one on the same folder reads the progress but never writes it. <paramref name="rules"/> says how
-    /// this copy's changes combine with another's, key by key.
+    /// this copy's changes combine with another's, key by key; <paramref name="game"/> names the game in warnings.
     /// </summary>
-    internal SaveFolder(PreferenceStore values, Log log, string folder, bool exclusive, Func<string, MergeRule>? rules)
+    internal SaveFolder(PreferenceStore values, Log log, string folder, bool exclusive, Func<string, MergeRule>? rules, string game)
     {
-        (this.values, this.log) = (values, log);
+        (this.values, this.log, this.game) = (values, log, game);
         Folder = folder;
         this.exclusive = exclusive;
         this.rules = rules ?? (_ => MergeRule.Saved);
@@ -77,25 +79,25 @@ public sealed class SaveFolder : IDisposable
     /// <summary>Successful writes of the file so far.</summary>
     public int Writes { get; private set; }
     /// <summary>
-    /// The default folder: on Linux $XDG_DATA_HOME/hoverkin, else $HOME/.local/share/hoverkin; on Windows
-    /// %APPDATA%\Hoverkin; on macOS ~/Library/Application Support/Hoverkin. Null when the system names no absolute
-    /// folder, rather than saving under whatever folder the game was started from.
+    /// The default folder of the game named <paramref name="game"/>: on Linux $XDG_DATA_HOME/game, else
+    /// $HOME/.local/share/game, in lower case; on Windows %APPDATA%\Game; on macOS ~/Library/Application Support/Game.
+    /// Null when the system names no absolute folder, rather than saving under whatever folder the game was started from.
     /// </summary>
-    public static string? DefaultFolder() => DefaultFolder(out _);
+    public static string? DefaultFolder(string game) => DefaultFolder(game, out _);
 
     /// <summary>
     /// The default folder; null with <paramref name="refused"/> saying why when the variable that names it holds bytes
     /// that are not text, which the system's paths would turn into another folder's name.
     /// </summary>
-    public static string? DefaultFolder(out string? refused)
+    public static string? DefaultFolder(string game, out string? refused)
     {
         refused = null;
         if (OperatingSystem.IsWindows())
             return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify) is { Length: > 0 } appData
-                && Path.IsPathRooted(appData) ? Path.Combine(appData, "Hoverkin") : null;
+                && Path.IsPathRooted(appData) ? Path.Combine(appData, game) : null;
         if (OperatingSystem.IsMacOS())
             return Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home && Path.IsPathRooted(home)
-                ? Path.Combine(home, "Library", "Application Support", "Hoverkin") : null;
+                ? Path.Combine(home, "Library", "Application Support", game) : null;
         foreach (var (name, under) in new[] { ("XDG_DATA_HOME", ""), ("HOME", Path.Combine(".local", "share")) })
         {
             var value = Environment.GetEnvironmentVariable(name);
@@ -105,7 +107,7 @@ public sealed class SaveFolder : IDisposable
                 refused = $"{name} holds bytes that are not UTF-8 text, so the folder it names cannot be used; playing without saving (use --data-dir DIR)";
                 return null;
             }
-            return Path.Combine(value, under, "hoverkin");
+            return Path.Combine(value, under, game.ToLowerInvariant());
         }
         return null;
     }
@@ -165,7 +167,7 @@ public sealed class SaveFolder : IDisposable
         if (folderLock is null)
         {
             if (!OtherCopySaving)
-                log.Warning(lockTrouble = $"another copy of Hoverkin is using the saved progress in {Folder}; this one plays on without saving until that copy ends");
+                log.Warning(lockTrouble = $"another copy of {game} is using the saved progress in {Folder}; this one plays on without saving until that copy ends");
             OtherCopySaving = true;
             return false;
         }
@@ -366,11 +368,11 @@ public sealed class SaveFolder : IDisposable
             w.WriteEndObject();
             w.Flush();
             WriteWhole(path, buffer.WrittenSpan);
-            log.Warning($"another copy of Hoverkin still holds the saved progress in {Folder}; this run's changes are kept in {path}, and the next copy to save there adds them");
+            log.Warning($"another copy of {game} still holds the saved progress in {Folder}; this run's changes are kept in {path}, and the next copy to save there adds them");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"another copy of Hoverkin still holds the saved progress in {Folder}, and this run's changes could not be kept beside it ({e.Message}); they are lost");
+            log.Warning($"another copy of {game} still holds the saved progress in {Folder}, and this run's changes could not be kept beside it ({e.Message}); they are lost");
         }
     }
 

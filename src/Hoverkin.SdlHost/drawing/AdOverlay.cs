@@ -11,7 +11,7 @@ namespace Hoverkin.SdlHost;
 /// press and key of the game. Knows nothing of the window: the host routes input
 /// through <see cref="Filter"/> (Enter reaches it as a press, like Space), and draws <see cref="Pass"/> last.
 /// </summary>
-public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
+public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null, AdCopy? copy = null)
 {
     /// <summary>The pictures the advertisement is drawn from, which the game's art provides under these keys.</summary>
     public const string AdBack = "ad_overlay", AdClose = "ad_close";
@@ -75,9 +75,12 @@ public sealed class AdOverlay(AdNetwork ads, Func<bool>? mayShow = null)
 
     void Interstitial(List<DrawItem> items, Vector2 k)
     {
-        items.Add(Text("NEW BIRDS IN THE STORE", new(512, 150), 36, Ink, k));
-        items.Add(Text("Twenty birds, capes and balloons for your coins", new(512, 188), 19, Plum, k));
-        items.Add(Text("Fly through the bars and fill your purse in Hoverkin", new(512, 432), 20, Ink, k));
+        if (copy is not null)
+        {
+            items.Add(Text(copy.Heading, new(512, 150), 36, Ink, k));
+            items.Add(Text(copy.Offer, new(512, 188), 19, Plum, k));
+            items.Add(Text(copy.About, new(512, 432), 20, Ink, k));
+        }
         var closeSize = new Vector2(CloseRadius * 2);
         if (Done)
         {

@@ -7,21 +7,21 @@ namespace Hoverkin.SdlHost;
 /// The host's line over every scene of a window whose progress is not reaching the disk: the player must see it, not
 /// only a warning on standard error. Drawn by the host, like the pause screen, so no scene carries an object for it.
 /// </summary>
-public static class SaveNotice
+public sealed class SaveNotice(string game)
 {
-    public const string OtherCopy = "Another Hoverkin window is saving - progress here is not saved";
+    readonly string otherCopy = $"Another {game} window is saving - progress here is not saved";
     public const string NotSaved = "Progress here is not saved - see the warning in the terminal";
 
     static readonly GameObject owner = new("SaveNotice");
     static readonly Camera fullView = new();
     static readonly Rgba Band = Rgba.Hex(0x1c2036, 0.8f), Ink = Rgba.Hex(0xffd54a);
-    static (Vector2 Screen, string Line, CameraPass Pass)? last;
+    (Vector2 Screen, string Line, CameraPass Pass)? last;
 
     /// <summary>What the window says about its saving, or null while progress is saved.</summary>
-    public static string? Line(PreferenceStore prefs) => prefs.Saves ? null : prefs.SaveFolder?.OtherCopySaving == true ? OtherCopy : NotSaved;
+    public string? Line(PreferenceStore prefs) => prefs.Saves ? null : prefs.SaveFolder?.OtherCopySaving == true ? otherCopy : NotSaved;
 
     /// <summary>The notice as a band along the top of a picture of <paramref name="screen"/> pixels, or null.</summary>
-    public static CameraPass? Pass(Vector2 screen, PreferenceStore prefs)
+    public CameraPass? Pass(Vector2 screen, PreferenceStore prefs)
     {
         if (Line(prefs) is not { } line) return null;
         if (last is { } l && l.Screen == screen && ReferenceEquals(l.Line, line)) return l.Pass;

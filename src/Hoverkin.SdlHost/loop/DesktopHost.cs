@@ -5,12 +5,11 @@ namespace Hoverkin.SdlHost;
 /// <summary>The game in a native window: real frame times, the letterboxed picture, sound and the player's input.</summary>
 public static unsafe class DesktopHost
 {
-    public const string NoDisplay = "hoverkin: no display found; use --headless --frames N to run without a window";
+    public const string NoDisplay = "no display found; use --headless --frames N to run without a window";
     /// <summary>Milliseconds every frame is made to last longer, for tests of slow frames.</summary>
     public const string SlowFrameVariable = "HOVERKIN_SLOW_FRAME_MS";
     /// <summary>A file made once the title is first on screen with all its pictures, for start-up benchmarks.</summary>
     public const string TitleShownVariable = "HOVERKIN_TITLE_SHOWN_FILE";
-    const string Title = "Hoverkin";
 
     public static int Run(RunOptions options, IGameDefinition definition, WindowHooks? hooks = null)
     {
@@ -20,11 +19,11 @@ public static unsafe class DesktopHost
         HeadlessHost.CheckScene(first, definition.SceneSources.SelectMany(s => s.Scenes).Select(s => s.Name));
         var input = new WindowInput(options.InputSource(definition)) { MainButtons = definition.MainButtons };
 
-        var folder = options.DataDir ?? SaveFolder.DefaultFolder();
+        var folder = options.DataDir ?? SaveFolder.DefaultFolder(definition.Name);
         hooks ??= new WindowHooks();
         // Opening the window takes most of start-up, and all of it waits on SDL: meanwhile the letters are read.
         var letters = FontBook.ReadSoon();
-        if (!SdlWindow.Start()) return Fail(NoDisplay);
+        if (!SdlWindow.Start()) return Fail(definition, NoDisplay);
         // Pictures are kept no larger than the largest display, which the window may fill, draws them.
         var detail = 1f;
         foreach (var display in SdlWindow.DisplayPixels())
@@ -34,9 +33,9 @@ public static unsafe class DesktopHost
         if (hooks.Pictures is null) pictures.Start(BakedFile.ReadStart(BakedFile.StartPath(BakedFile.Beside(), first)));
         var (width, height) = options.Window ?? ((int)Game.ScreenSize.X, (int)Game.ScreenSize.Y);
         // A size asked for on the command line wins over the one remembered.
-        using var window = SdlWindow.Open(Title, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _,
+        using var window = SdlWindow.Open(definition.Name, width, height, displays => options.Window is null && folder is not null ? WindowSettings.Load(folder, displays) : null, out _,
             hooks.VSync);
-        if (window is null) return Fail(NoDisplay);
+        if (window is null) return Fail(definition, NoDisplay);
         HostSystem.Current.WatchWindow(window.Window);
         var ads = AdOverlay.WindowAds();
         var game = HeadlessHost.Create(options, definition, echoLog: true, screen: new WindowScreen(window),
@@ -60,7 +59,7 @@ public static unsafe class DesktopHost
             }
             if (options.Report is not null) Report.Write(game, options.Report);
         }
-        X11Errors.SaveNow = SaveAll;
+        (X11Errors.SaveNow, X11Errors.Program) = (SaveAll, Program(definition));
         int code;
         using (session = new WindowSession(new WindowParts(window, game, input, pictures, letters, ads, shot), definition, options, hooks))
         {
@@ -80,9 +79,12 @@ public static unsafe class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
     }
 
-    internal static int Fail(string line)
+    /// <summary>The game's name as a command is named, which starts the host's lines on standard error.</summary>
+    public static string Program(IGameDefinition definition) => definition.Name.ToLowerInvariant();
+
+    internal static int Fail(IGameDefinition definition, string line)
     {
-        Console.Error.WriteLine(line);
+        Console.Error.WriteLine($"{Program(definition)}: {line}");
         return 1;
     }
 }

@@ -1,3 +1,5 @@
+using Hoverkin.Platform;
+
 namespace Hoverkin.SdlHost;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class StopSignals : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
     static volatile bool requested;
+    static string program = "";
     readonly IDisposable registration;
     int received;
 
@@ -19,10 +22,10 @@ public sealed class StopSignals : IDisposable
     /// <summary>Whether a signal has asked the game to stop; loops look at it once a frame.</summary>
     public static bool Requested => requested;
 
-    /// <summary>Takes the signals until disposed.</summary>
-    public static StopSignals Listen()
+    /// <summary>Takes the signals for <paramref name="definition"/>'s game until disposed.</summary>
+    public static StopSignals Listen(IGameDefinition definition)
     {
-        requested = false;
+        (requested, program) = (false, DesktopHost.Program(definition));
         return new StopSignals();
     }
 
@@ -39,7 +42,7 @@ public sealed class StopSignals : IDisposable
 
     static void EndNow(string why)
     {
-        Console.Error.WriteLine($"hoverkin: {why}: ended at once");
+        Console.Error.WriteLine($"{program}: {why}: ended at once");
         Environment.Exit(0);
     }
 

@@ -55,7 +55,7 @@ public sealed unsafe class WindowSession : IDisposable
         Placement = window.Placement();
         game.Sounds.Listening = true;
         // An interstitial owed by a lost game waits until the game lets it show, so the player sees what hit the bird.
-        overlay = new AdOverlay(parts.Ads, () => definition.InterstitialMayShow(game));
+        overlay = new AdOverlay(parts.Ads, () => definition.InterstitialMayShow(game), definition.AdCopy);
 
         // The scene's art, letters, sound, drawing, the window's events and the frame rate. What is made is released
         // again if a later part cannot be made.
@@ -80,7 +80,7 @@ public sealed unsafe class WindowSession : IDisposable
             GamepadRemoved = window.CloseGamepad,
         };
         asksBeforeQuit = options.InputFile is null && options.Frames is null && shot is null;
-        overlays = Overlays(game, overlay, gate, events.Quit);
+        overlays = Overlays(game, overlay, gate, events.Quit, new SaveNotice(definition.Name), definition.Name);
         var period = 1_000_000_000UL / (ulong)(options.Hz ?? TargetRate(window));
         fixedStep = shot is not null ? period / 1e9f : hooks.Step;
         pace = new FramePace(period, SlowFrameNs());
@@ -105,7 +105,7 @@ public sealed unsafe class WindowSession : IDisposable
             Wait();
         }
         // Asked for a picture and none was taken: say so rather than leave a caller with no file and success.
-        return shot is null ? 0 : DesktopHost.Fail($"hoverkin: the game ended at frame {game.Time.FrameCount}, before the screenshot frame {options.ScreenshotFrame}");
+        return shot is null ? 0 : DesktopHost.Fail(definition, $"the game ended at frame {game.Time.FrameCount}, before the screenshot frame {options.ScreenshotFrame}");
     }
 
     /// <summary>Takes every waiting event; false when the window was closed.</summary>
@@ -166,7 +166,7 @@ public sealed unsafe class WindowSession : IDisposable
         // Once the first frame (and a scene it handed over to) is on screen whole, the launch has taken what it reads
         // first; what a player's progress did not show is not kept.
         if (art.ShownWhole && game.Time.FrameCount > 0) pictures.Forget();
-        return saved is { } ok ? ok ? 0 : DesktopHost.Fail($"hoverkin: could not write the screenshot '{options.Screenshot}'") : null;
+        return saved is { } ok ? ok ? 0 : DesktopHost.Fail(definition, $"could not write the screenshot '{options.Screenshot}'") : null;
     }
 
     /// <summary>Whether the run ends after this frame: the game quit (and the window does not ask first) or the frames ran out.</summary>
@@ -186,11 +186,11 @@ public sealed unsafe class WindowSession : IDisposable
     /// A window that is not saving says so on every scene; an advertisement on show, then the quit question, the pause
     /// screen or the count before resuming, over everything.
     /// </summary>
-    static Action<Vector2, List<CameraPass>> Overlays(Game game, AdOverlay overlay, FrameGate gate, QuitOverlay quit) => (screen, passes) =>
+    static Action<Vector2, List<CameraPass>> Overlays(Game game, AdOverlay overlay, FrameGate gate, QuitOverlay quit, SaveNotice notice, string name) => (screen, passes) =>
     {
-        if (SaveNotice.Pass(screen, game.Prefs) is { } notice) passes.Add(notice);
+        if (notice.Pass(screen, game.Prefs) is { } band) passes.Add(band);
         if (overlay.Pass(screen) is { } ad) passes.Add(ad);
-        if (quit.Shows) passes.AddRange(QuitOverlay.Passes(screen));
+        if (quit.Shows) passes.AddRange(QuitOverlay.Passes(screen, name));
         else if (gate.Paused) passes.AddRange(PauseOverlay.Passes(screen));
         else if (gate.CountLeft > 0) passes.AddRange(PauseOverlay.Count(screen, gate.CountLeft, FrameGate.CountSeconds));
     };

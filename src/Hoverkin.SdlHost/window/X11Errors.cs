@@ -26,11 +26,13 @@ public static unsafe class X11Errors
     static delegate* unmanaged<IntPtr, IntPtr, int> before;
     static long window;
 
-    public const string GoneLine = "hoverkin: the window was closed from outside; progress saved";
-    public const string LostLine = "hoverkin: the connection to the display was lost; progress saved";
+    public const string Gone = "the window was closed from outside; progress saved";
+    public const string Lost = "the connection to the display was lost; progress saved";
 
     /// <summary>Saves what can be saved when the game must end now; set once there is a game.</summary>
     public static Action? SaveNow { get; set; }
+    /// <summary>The program's name, which starts the last line.</summary>
+    public static string Program { get; set; } = "";
 
     /// <summary>Takes over X's error handling for <paramref name="sdlWindow"/>, when SDL drives an X display; called as soon
     /// as the window exists.</summary>
@@ -52,7 +54,7 @@ public static unsafe class X11Errors
     {
         if (Marshal.ReadByte(error, ErrorCodeOffset) is BadWindow or BadDrawable)
         {
-            if (Marshal.ReadInt64(error, ResourceOffset) == window) End(GoneLine, 0);
+            if (Marshal.ReadInt64(error, ResourceOffset) == window) End(Gone, 0);
             // Another client's window gone before SDL's question about it arrived, such as the frame a window manager
             // replaces when the game goes full screen: nothing of ours is lost, and Xlib's default would end the game.
             return 0;
@@ -64,15 +66,15 @@ public static unsafe class X11Errors
     static int OnConnectionLost(IntPtr display)
     {
         // Xlib ends the process if this returns, and nothing more may be asked of the display.
-        End(LostLine, 1);
+        End(Lost, 1);
         return 0;
     }
 
-    static void End(string line, int code)
+    static void End(string why, int code)
     {
         try { SaveNow?.Invoke(); }
         catch (Exception) { }
-        Console.Error.WriteLine(line);
+        Console.Error.WriteLine($"{Program}: {why}");
         Environment.Exit(code);
     }
 }

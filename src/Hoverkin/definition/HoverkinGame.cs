@@ -12,6 +12,7 @@ public sealed class HoverkinGame : IGameDefinition
     /// <summary>The level's start button and the title's PLAY button, which Space and Enter press.</summary>
     public const string StartButton = "start", TitlePlay = "Play";
 
+    public string Name => "Hoverkin";
     public string FirstScene => SceneNames.Loading;
 
     /// <summary>Every scene source of the game, named here so that a build compiled ahead of time keeps them.</summary>
@@ -31,6 +32,8 @@ public sealed class HoverkinGame : IGameDefinition
     public IReadOnlyList<string> MainButtons(string scene) => [StartButton, TitlePlay, LevelHud.ReplayButton(scene)];
     public (float W, float H)? MostDrawn(string key) => Art.MostDrawn(key);
     public void ToggleFullScreen(Game game) => ResolutionManager.ToggleOrFallback(game);
+    public AdCopy AdCopy { get; } = new("NEW BIRDS IN THE STORE", "Twenty birds, capes and balloons for your coins",
+        "Fly through the bars and fill your purse in Hoverkin");
 
     /// <summary>Not while a lost game ends (the bird still falling): it comes once the game-over panel is up and the player has seen the crash.</summary>
     public bool InterstitialMayShow(Game game) => RunStates.Of(game) != RunState.Ending;

@@ -69,6 +69,7 @@ public sealed class ScenarioTests : IDisposable
     sealed class StandInGame : IGameDefinition, ISceneSource
     {
         public IEnumerable<ISceneSource> SceneSources => [this];
+        public string Name => "Hoverkin";
         public string FirstScene => SceneNames.Easy;
         public IEnumerable<(string Name, Action<Scene> Build)> Scenes => [(SceneNames.Easy, Build)];
         public void ResetShared() => SharedState.Reset();

@@ -132,7 +132,7 @@ public sealed class GameWindowTests : IDisposable
         var (code, err) = run.Child(display, "--data-dir", Path.Combine(run.Dir, "data"));
         // 1, not a signal's 128 + n: no crash and no core dump.
         Assert.Equal(1, code);
-        Assert.Equal(Hoverkin.SdlHost.DesktopHost.NoDisplay, err.Trim());
+        Assert.Equal("hoverkin: " + Hoverkin.SdlHost.DesktopHost.NoDisplay, err.Trim());
         Assert.False(File.Exists(Path.Combine(run.Dir, "data", "prefs.json")), "the save was touched");
     }
 

@@ -125,8 +125,8 @@ public sealed class StopTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("windowclose", 0, X11Errors.GoneLine)]   // ended with exit code 1 and an X error
-    [InlineData("windowkill", 1, X11Errors.LostLine)]
+    [InlineData("windowclose", 0, "hoverkin: " + X11Errors.Gone)]   // ended with exit code 1 and an X error
+    [InlineData("windowkill", 1, "hoverkin: " + X11Errors.Lost)]
     public void A_window_destroyed_from_outside_saves_and_ends_with_one_clear_line(string how, int expected, string line)
     {
         using var p = Start([("DISPLAY", VirtualDisplay.Display)], "--data-dir", Data, "--scene", "game", "--pref", "coins=5");

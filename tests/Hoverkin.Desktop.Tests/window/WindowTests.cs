@@ -139,6 +139,7 @@ public sealed class WindowTests : IDisposable
     {
         readonly FixtureGame inner = new();
         public IEnumerable<ISceneSource> SceneSources => [new Source(inner, sources)];
+        public string Name => inner.Name;
         public string FirstScene => inner.FirstScene;
         public void ResetShared() { }
         public IReadOnlyDictionary<string, object?> Shared() => inner.Shared();

@@ -114,14 +114,15 @@ public sealed class PreferenceTests : IDisposable
         {
             Environment.SetEnvironmentVariable("HOME", "/home/pat");
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-            Assert.Equal("/data/home/hoverkin", SaveFolder.DefaultFolder());
+            Assert.Equal("/data/home/hoverkin", SaveFolder.DefaultFolder("Hoverkin"));
+            Assert.Equal("/data/home/bare game", SaveFolder.DefaultFolder(new BareGame().Name));
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/path");
-            Assert.Equal("/home/pat/.local/share/hoverkin", SaveFolder.DefaultFolder());
+            Assert.Equal("/home/pat/.local/share/hoverkin", SaveFolder.DefaultFolder("Hoverkin"));
             // With no home at all the game must not save under whatever folder it was started from.
             foreach (var home in new[] { null, "", "relative" })
             {
                 Environment.SetEnvironmentVariable("HOME", home);
-                Assert.Null(SaveFolder.DefaultFolder());
+                Assert.Null(SaveFolder.DefaultFolder("Hoverkin"));
             }
         }
         finally

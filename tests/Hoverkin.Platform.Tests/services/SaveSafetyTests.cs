@@ -99,6 +99,16 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_second_copy_of_a_game_names_that_game()
+    {
+        var options = new RunOptions { DataDir = dir };
+        using var first = HeadlessHost.OpenPrefs(options, log, new BareGame());
+        var secondLog = new Log(echo: false);
+        using var second = HeadlessHost.OpenPrefs(options, secondLog, new BareGame());
+        Assert.StartsWith($"another copy of Bare Game is using the saved progress in {dir};", Assert.Single(secondLog.Lines).Text);
+    }
+
+    [Fact]
     public void A_second_copy_on_the_folder_says_so_once_reads_the_progress_and_never_writes()
     {
         File.WriteAllText(FilePath + ".4242-dead.tmp", "{\"ints\"");  // left by a copy killed mid-write

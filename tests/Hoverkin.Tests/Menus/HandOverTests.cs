@@ -10,6 +10,7 @@ public class HandOverTests
     sealed class NoScenes : IGameDefinition
     {
         public IEnumerable<ISceneSource> SceneSources => [];
+        public string Name => "No Scenes";
         public string FirstScene => "";
         public void ResetShared() => SharedState.Reset();
         public IReadOnlyDictionary<string, object?> Shared() => new Dictionary<string, object?>();
