@@ -23,6 +23,13 @@ public static unsafe class X11Errors
     [DllImport(Library)]
     static extern IntPtr XSetIOErrorHandler(delegate* unmanaged<IntPtr, int> handler);
 
+    [DllImport(Library)]
+    static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
+
+    // GLX's own numbers for a drawable or window that is not there, after its first error number.
+    const int GlxBadDrawable = 2, GlxBadWindow = 12;
+    static int glxErrors = -1;
+
     static delegate* unmanaged<IntPtr, IntPtr, int> before;
     static long window;
 
@@ -40,9 +47,13 @@ public static unsafe class X11Errors
     {
         SaveNow = null;
         if (SDL_GetCurrentVideoDriver() != "x11") return;
-        window = SDL_GetNumberProperty(SDL_GetWindowProperties(sdlWindow), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        var properties = SDL_GetWindowProperties(sdlWindow);
+        window = SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
         try
         {
+            // A swap under way when the window goes fails as GLX's error, not X's.
+            var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, IntPtr.Zero);
+            glxErrors = display != IntPtr.Zero && XQueryExtension(display, "GLX", out _, out _, out var first) != 0 ? first : -1;
             before = XSetErrorHandler(&OnError);
             XSetIOErrorHandler(&OnConnectionLost);
         }
@@ -52,7 +63,8 @@ public static unsafe class X11Errors
     [UnmanagedCallersOnly]
     static int OnError(IntPtr display, IntPtr error)
     {
-        if (Marshal.ReadByte(error, ErrorCodeOffset) is BadWindow or BadDrawable)
+        var code = Marshal.ReadByte(error, ErrorCodeOffset);
+        if (code is BadWindow or BadDrawable || (glxErrors >= 0 && (code == glxErrors + GlxBadDrawable || code == glxErrors + GlxBadWindow)))
         {
             if (Marshal.ReadInt64(error, ResourceOffset) == window) End(Gone, 0);
             // Another client's window gone before SDL's question about it arrived, such as the frame a window manager
