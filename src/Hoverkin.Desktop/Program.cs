@@ -13,9 +13,10 @@ namespace Hoverkin.Desktop
     {
         public static int Run(string[] args, IGameDefinition? definition = null, WindowHooks? hooks = null)
         {
-            definition ??= new HoverkinGame();
             // From the first moment, so that a signal during start-up ends the game too.
-            using var signals = StopSignals.Listen(definition);
+            using var signals = StopSignals.Listen();
+            definition ??= new HoverkinGame();
+            signals.For(definition);
             try
             {
                 var options = Cli.Parse(args);

@@ -13,7 +13,7 @@ public sealed class StopSignals : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
     static volatile bool requested;
-    static string program = "";
+    static string program = "game";
     readonly IDisposable registration;
     int received;
 
@@ -22,12 +22,15 @@ public sealed class StopSignals : IDisposable
     /// <summary>Whether a signal has asked the game to stop; loops look at it once a frame.</summary>
     public static bool Requested => requested;
 
-    /// <summary>Takes the signals for <paramref name="definition"/>'s game until disposed.</summary>
-    public static StopSignals Listen(IGameDefinition definition)
+    /// <summary>Takes the signals until disposed.</summary>
+    public static StopSignals Listen()
     {
-        (requested, program) = (false, DesktopHost.Program(definition));
+        requested = false;
         return new StopSignals();
     }
+
+    /// <summary>Names <paramref name="definition"/>'s program in the lines printed, once the game is known.</summary>
+    public void For(IGameDefinition definition) => program = DesktopHost.Program(definition);
 
     void Handle(string name)
     {
