@@ -34,16 +34,27 @@ public sealed class StopTests : IDisposable
         return Process.Start(info)!;
     }
 
-    static (int Code, string Err) Finish(Process p, TimeSpan within)
+    static (int Code, string Err) Finish(Process p, TimeSpan within, string? when = null)
     {
         var err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(within))
         {
+            // What it was doing: its state and which signals it had pending, blocked, ignored and caught.
+            var status = "";
+            try { status = string.Join("; ", File.ReadLines($"/proc/{p.Id}/status").Where(l => l.StartsWith("State", StringComparison.Ordinal) || l.StartsWith("Threads", StringComparison.Ordinal) || l.StartsWith("Sig", StringComparison.Ordinal) || l.StartsWith("Shd", StringComparison.Ordinal))); }
+            catch (IOException) { }
             p.Kill(true);
-            throw new TimeoutException("the game did not end");
+            p.WaitForExit();
+            throw new TimeoutException($"the game did not end{(when is null ? "" : $", {when}")} ({status}); it wrote: {err.Result}");
         }
         return (p.ExitCode, err.Result);
+    }
+
+    static bool IsEnv(int pid)
+    {
+        try { return new FileInfo($"/proc/{pid}/exe").LinkTarget is { } exe && Path.GetFileName(exe) == "env"; }
+        catch (IOException) { return false; }
     }
 
     static void Until(Func<bool> condition, string what)
@@ -89,9 +100,12 @@ public sealed class StopTests : IDisposable
             if (Directory.Exists(Data)) Directory.Delete(Data, recursive: true);
             File.Delete(report);
             using var p = Start([], "--headless", "--frames", "2000000000", "--scene", "store", "--data-dir", Data, "--pref", "coins=5", "--report", report);
+            // A test run under nohup starts its children with SIGHUP ignored, and env sets it back only before it starts
+            // the game: a signal sent before that would be lost, not the game's to take.
+            Until(() => !IsEnv(p.Id), "the game never started");
             Thread.Sleep(ms);
             Assert.Equal(0, kill(p.Id, signal));
-            var (code, err) = Finish(p, TimeSpan.FromSeconds(30));
+            var (code, err) = Finish(p, TimeSpan.FromSeconds(30), $"signal {signal} after {ms} ms");
             if (code == 128 + signal || (code == 0 && !Directory.Exists(Data)))
             {
                 Assert.False(Directory.Exists(Data), $"{ms} ms: killed after the game began to save");
