@@ -1,3 +1,6 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Xml.Linq;
 
 namespace Hoverkin.Desktop.Tests;
@@ -43,52 +46,24 @@ public class LayerTests
     [InlineData("Hoverkin.SdlHost")]
     public void The_engine_and_the_host_spell_no_product_name(string project)
     {
-        var named = from file in Directory.EnumerateFiles(Path.Combine(Root, "src", project), "*.cs", SearchOption.AllDirectories)
-                    where !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")
-                    from literal in StringLiterals(File.ReadAllText(file))
-                    where literal.Contains("Hoverkin") || literal.Contains("hoverkin")
-                    select $"{Path.GetRelativePath(Root, file)}: \"{literal}\"";
+        var named = StringsOf(Path.Combine(AppContext.BaseDirectory, project + ".dll"))
+            .Where(s => s.Contains("Hoverkin") || s.Contains("hoverkin")).Select(s => $"{project}: \"{s}\"");
         Assert.Empty(named);
     }
 
-    [Theory]
-    [InlineData("var a = \"x\"; // \"no\"\n/* \"no\" */ var b = '\"'; var c = @\"y\"\"z\"; var d = $\"w{e}\\\"\";", "x|y\"\"z|w{e}\\\"")]
-    [InlineData("var r = \"\"\"\n  raw \" here\n  \"\"\"; var s = \"t\";", "\n  raw \" here\n  |t")]
-    public void String_literals_are_told_from_comments_and_characters(string code, string literals) =>
-        Assert.Equal(literals.Split('|'), StringLiterals(code));
-
-    /// <summary>The string literals of C# source, as written between their quotes; comments and character literals skipped.</summary>
-    static List<string> StringLiterals(string code)
+    /// <summary>The strings an assembly's code and constants hold, as the compiler wrote them down.</summary>
+    static List<string> StringsOf(string assembly)
     {
+        using var pe = new PEReader(File.OpenRead(assembly));
+        var md = pe.GetMetadataReader();
         var found = new List<string>();
-        for (var i = 0; i < code.Length; i++)
-        {
-            if (code.AsSpan(i).StartsWith("//")) i = code.IndexOf('\n', i) is var end and >= 0 ? end : code.Length;
-            else if (code.AsSpan(i).StartsWith("/*")) i = code.IndexOf("*/", i + 2, StringComparison.Ordinal) is var end and >= 0 ? end + 1 : code.Length;
-            else if (code[i] == '\'') i = code.IndexOf('\'', code[i + 1] == '\\' ? i + 3 : i + 2);
-            else if (code[i] == '"')
+        for (var h = MetadataTokens.UserStringHandle(1); !h.IsNil; h = md.GetNextHandle(h)) found.Add(md.GetUserString(h));
+        foreach (var field in md.FieldDefinitions)
+            if (md.GetFieldDefinition(field).GetDefaultValue() is { IsNil: false } value && md.GetConstant(value) is { TypeCode: ConstantTypeCode.String } c)
             {
-                var quotes = 0;
-                while (i + quotes < code.Length && code[i + quotes] == '"') quotes++;
-                if (quotes >= 3)
-                {
-                    var close = code.IndexOf(new string('"', quotes), i + quotes, StringComparison.Ordinal);
-                    found.Add(code[(i + quotes)..close]);
-                    i = close + quotes - 1;
-                    continue;
-                }
-                var verbatim = i > 0 && code[i - 1] == '@' || i > 1 && code[i - 2] == '@';
-                var j = i + 1;
-                for (; j < code.Length; j++)
-                {
-                    if (!verbatim && code[j] == '\\') j++;
-                    else if (code[j] == '"' && verbatim && j + 1 < code.Length && code[j + 1] == '"') j++;
-                    else if (code[j] == '"') break;
-                }
-                found.Add(code[(i + 1)..j]);
-                i = j;
+                var blob = md.GetBlobReader(c.Value);
+                found.Add(blob.ReadUTF16(blob.Length));
             }
-        }
         return found;
     }
 }
