@@ -122,11 +122,11 @@ public sealed class TwoCopyTests : IDisposable
         var (pb, errB) = Start(Acts["buys birds 14 and 9"] with { Frames = 100_000, More = ["--pref", "finish=7"] }, "b", VirtualDisplay.Display);
         Until(() => Text(errB).Contains("another copy"), "the second window never said it is not saving");
         string[] windows = [];
-        Until(() => (windows = [.. new[] { pa, pb }.Select(p => Xdotool("search", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "")]).All(w => w != ""), "no windows");
+        Until(() => (windows = [.. new[] { pa, pb }.Select(p => Xdotool.Run(VirtualDisplay.Display, "search", "--pid", p.Id.ToString()).Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "")]).All(w => w != ""), "no windows");
         Until(() => Holds(new() { ["bird1"] = 1 }), "the first window never bought its bird");
-        Xdotool("windowclose", windows[0]);
+        Xdotool.Run(VirtualDisplay.Display, "windowclose", windows[0]);
         Thread.Sleep(100);
-        Xdotool("windowclose", windows[1]);
+        Xdotool.Run(VirtualDisplay.Display, "windowclose", windows[1]);
         Stop(pa, Acts["earns in Easy"], 0);
         Stop(pb, Acts["earns in Easy"], 0);
         Assert.True(pa.ExitCode == 0, Text(errA));
@@ -221,15 +221,4 @@ public sealed class TwoCopyTests : IDisposable
 
     [DllImport("libc", SetLastError = true)]
     static extern int kill(int pid, int signal);
-
-    static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = VirtualDisplay.Display;
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var x = Process.Start(info)!;
-        var output = x.StandardOutput.ReadToEnd();
-        x.WaitForExit();
-        return output;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hoverkin.Definition;
 using Hoverkin.Level;
 using Hoverkin.Platform;
@@ -62,12 +61,7 @@ public sealed class InstantClickTests : IDisposable
     /// <summary>Puts the pointer over a window pixel and waits until it is there.</summary>
     static void MovePointer(int x, int y, string display)
     {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display;
-        foreach (var a in new[] { "search", "--name", "^Hoverkin$", "mousemove", "--sync", "--window", "%1", $"{x}", $"{y}" }) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"xdotool: {err}");
+        var (code, _, err) = Xdotool.Run(display, "search", "--name", "^Hoverkin$", "mousemove", "--sync", "--window", "%1", $"{x}", $"{y}");
+        Assert.True(code == 0, $"xdotool: {err}");
     }
 }

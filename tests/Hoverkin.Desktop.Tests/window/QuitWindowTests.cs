@@ -76,12 +76,7 @@ public sealed class QuitWindowTests : IDisposable
 
     static void Xdo(params string[] args)
     {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = VirtualDisplay.Display;
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var e = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {e}");
+        var (code, _, e) = Xdotool.Run(VirtualDisplay.Display, args);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {e}");
     }
 }

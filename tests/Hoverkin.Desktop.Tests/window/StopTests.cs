@@ -145,10 +145,10 @@ public sealed class StopTests : IDisposable
     {
         using var p = Start([("DISPLAY", VirtualDisplay.Display)], "--data-dir", Data, "--scene", "game", "--pref", "coins=5");
         string window = "";
-        Until(() => (window = Xdotool("search", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "") != ""
+        Until(() => (window = Xdotool.Run(VirtualDisplay.Display, "search", "--pid", p.Id.ToString()).Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "") != ""
             && File.Exists(SaveFile), "no window");
         Thread.Sleep(500);
-        Xdotool(how, window);
+        Xdotool.Run(VirtualDisplay.Display, how, window);
         var (code, err) = Finish(p, TimeSpan.FromSeconds(30));
         Assert.True(code == expected, err);
         Assert.Contains(line, err);
@@ -156,16 +156,5 @@ public sealed class StopTests : IDisposable
         Assert.DoesNotContain("XIO", err);
         Assert.True(File.Exists(Path.Combine(Data, WindowSettings.FileName)));
         Assert.Equal(5, new PreferenceStore(new Log(false), Data).GetInt("coins"));
-    }
-
-    static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = VirtualDisplay.Display;
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var x = Process.Start(info)!;
-        var output = x.StandardOutput.ReadToEnd();
-        x.WaitForExit();
-        return output;
     }
 }
